@@ -1,0 +1,220 @@
+namespace Vorbly.Platform;
+
+/// <summary>
+/// Keeps every live object and component, and runs their lifecycle: waking (Awake, OnEnable),
+/// starting, per-frame and per-step calls, and the end-of-frame free of destroyed objects.
+/// </summary>
+internal sealed class Lifecycle(Game game)
+{
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> unstarted = [];
+    private readonly List<SceneObject> doomedObjects = [];
+    private readonly List<Component> doomedComponents = [];
+    private readonly List<Component> wakeQueue = [];
+    private int buildDepth;
+
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    public int ComponentCount => components.Count;
+
+    public SceneObject Create(string name, Transform? parent)
+    {
+        var obj = new SceneObject(game, name);
+        objects.Add(obj);
+        if (parent is not null) obj.Transform.SetParent(parent, keepWorldPlacement: false);
+        return obj;
+    }
+
+    /// <summary>While a build is open, new components wait; they all wake together when it closes.</summary>
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // Waking may create more objects (Awake instantiating a template); those join the queue.
+        for (var i = 0; i < wakeQueue.Count; i++) TryWake(wakeQueue[i]);
+        wakeQueue.Clear();
+    }
+
+    public void OnComponentAdded(Component component)
+    {
+        components.Add(component);
+        unstarted.Add(component);
+        if (buildDepth > 0) wakeQueue.Add(component);
+        else TryWake(component);
+    }
+
+    public void OnActiveChanged(SceneObject obj, bool wasActive)
+    {
+        if (buildDepth > 0) return;
+        var isActive = obj.ActiveInHierarchy;
+        if (isActive && !wasActive) WakeTree(obj);
+        else if (!isActive && wasActive) DisableTree(obj);
+    }
+
+    public void OnParentChanged(SceneObject obj)
+    {
+        if (buildDepth > 0) return;
+        if (obj.ActiveInHierarchy) WakeTree(obj);
+        else DisableTree(obj);
+    }
+
+    public void OnEnabledChanged(Component component)
+    {
+        if (buildDepth > 0 || component.IsDestroyed) return;
+        if (component.Enabled) TryWake(component);
+        else if (component.EnableDelivered)
+        {
+            component.EnableDelivered = false;
+            component.OnDisable();
+        }
+    }
+
+    public void MarkDestroyed(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.IsDestroyed = true;
+        doomedObjects.Add(obj);
+        foreach (var c in obj.Components) MarkDestroyed(c, fromObject: true);
+        foreach (var child in obj.Transform.Children) MarkDestroyed(child.SceneObject);
+    }
+
+    public void MarkDestroyed(Component component, bool fromObject = false)
+    {
+        if (component.IsDestroyed) return;
+        component.IsDestroyed = true;
+        if (!fromObject) doomedComponents.Add(component);
+        game.Scheduler.Forget(component);
+        component.OnMarkedForDestroy();
+    }
+
+    /// <summary>Start for each live component that has not started yet.</summary>
+    public void RunStarts()
+    {
+        // Starts may add components; those start in a later frame, like everything made mid-frame.
+        var count = unstarted.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = unstarted[i];
+            if (c.IsDestroyed) continue;
+            if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                c.Start();
+                continue;
+            }
+            if (!c.Started) unstarted[kept++] = c;
+        }
+        unstarted.RemoveRange(kept, count - kept);
+    }
+
+    public void RunUpdates()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.Traits.HasUpdate && c.Started && c.IsActiveAndEnabled) c.Update();
+        }
+    }
+
+    public void RunFixedUpdates()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.Traits.HasFixedUpdate && c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+        }
+    }
+
+    public void Broadcast(Action<Component> callback)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.Awoken && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) callback(c);
+        }
+    }
+
+    /// <summary>Frees what was destroyed this frame: OnDisable, OnDestroy, then gone from every list.</summary>
+    public void FreeDestroyed()
+    {
+        if (doomedObjects.Count == 0 && doomedComponents.Count == 0) return;
+        // OnDestroy may destroy more; keep going until nothing is left.
+        int nextComponent = 0, nextObject = 0;
+        while (nextComponent < doomedComponents.Count || nextObject < doomedObjects.Count)
+        {
+            while (nextComponent < doomedComponents.Count) Retire(doomedComponents[nextComponent++]);
+            while (nextObject < doomedObjects.Count)
+            {
+                var list = doomedObjects[nextObject++].Components;
+                for (var i = 0; i < list.Count; i++) Retire(list[i]);
+            }
+        }
+        for (var i = 0; i < doomedComponents.Count; i++)
+            doomedComponents[i].SceneObject.RemoveComponent(doomedComponents[i]);
+        foreach (var obj in doomedObjects)
+        {
+            obj.IsFreed = true;
+            var parent = obj.Transform.Parent;
+            if (parent is not null && !parent.SceneObject.IsDestroyed) obj.Transform.SetParent(null, keepWorldPlacement: false);
+        }
+        doomedObjects.Clear();
+        doomedComponents.Clear();
+        objects.RemoveAll(static o => o.IsFreed);
+        components.RemoveAll(static c => c.IsDestroyed);
+        unstarted.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private static void Retire(Component c)
+    {
+        if (c.Retired) return;
+        c.Retired = true;
+        if (c.EnableDelivered)
+        {
+            c.EnableDelivered = false;
+            c.OnDisable();
+        }
+        if (c.Awoken) c.OnDestroy();
+    }
+
+    private void WakeTree(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        // A snapshot: Awake may add components to this very object.
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++) TryWake(list[i]);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) WakeTree(children[i].SceneObject);
+    }
+
+    private static void DisableTree(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (!c.EnableDelivered) continue;
+            c.EnableDelivered = false;
+            c.OnDisable();
+        }
+        foreach (var child in obj.Transform.Children) DisableTree(child.SceneObject);
+    }
+
+    private static void TryWake(Component c)
+    {
+        if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            c.Awake();
+        }
+        if (c.Enabled && !c.EnableDelivered && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+        {
+            c.EnableDelivered = true;
+            c.OnEnable();
+        }
+    }
+}

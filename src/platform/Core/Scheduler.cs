@@ -1,0 +1,142 @@
+using System.Collections;
+
+namespace Vorbly.Platform;
+
+/// <summary>
+/// Delayed calls (by method name, in scaled time) and timed routines. Both belong to a component
+/// and end when it is destroyed; they run after Update, in the order they were started.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly Game game;
+    private readonly List<DelayedCall> calls = [];
+    private readonly List<Routine> routines = [];
+
+    internal Scheduler(Game game) => this.game = game;
+
+    public int PendingCallCount => calls.Count;
+
+    public int RunningRoutineCount => routines.Count;
+
+    internal void Invoke(Component owner, string method, float delay, float repeatRate)
+    {
+        var action = owner.Traits.OwnMethod(method);
+        if (action is null)
+        {
+            game.Log.Error($"{owner.GetType().Name} has no method {method} to call");
+            return;
+        }
+        var due = game.Time.ScaledTime + Math.Max(0f, delay);
+        calls.Add(new DelayedCall(owner, method, action, due, repeatRate));
+    }
+
+    internal void CancelInvoke(Component owner, string? method)
+    {
+        foreach (var call in calls)
+            if (call.Owner == owner && (method is null || call.Method == method)) call.Cancelled = true;
+    }
+
+    internal bool IsInvoking(Component owner, string method)
+    {
+        foreach (var call in calls)
+            if (call.Owner == owner && call.Method == method && !call.Cancelled) return true;
+        return false;
+    }
+
+    internal Routine Start(Component owner, IEnumerator body, string? name)
+    {
+        var routine = new Routine(owner, body, name);
+        if (owner.IsDestroyed)
+        {
+            routine.Stop();
+            return routine;
+        }
+        routines.Add(routine);
+        routine.Advance(game.Time, game.Log);
+        return routine;
+    }
+
+    internal Routine Start(Component owner, string method)
+    {
+        var factory = owner.Traits.RoutineMethod(method);
+        if (factory is null)
+            throw new InvalidOperationException($"{owner.GetType().Name} has no routine named {method}");
+        return Start(owner, factory(owner), method);
+    }
+
+    internal void Stop(Routine routine) => routine.Stop();
+
+    internal void Stop(Component owner, string method)
+    {
+        foreach (var routine in routines)
+            if (routine.Owner == owner && routine.Name == method) routine.Stop();
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var routine in routines)
+            if (routine.Owner == owner) routine.Stop();
+    }
+
+    /// <summary>Step 5 of the frame: due delayed calls, then routines whose wait is over.</summary>
+    internal void RunDue()
+    {
+        RunDueCalls();
+        RunDueRoutines();
+    }
+
+    internal void Forget(Component owner)
+    {
+        CancelInvoke(owner, null);
+        StopAll(owner);
+    }
+
+    private void RunDueCalls()
+    {
+        var now = game.Time.ScaledTime;
+        // Calls added while these run wait for the next frame.
+        var count = calls.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled || call.Owner.IsDestroyed || now < call.Due - 1e-9) continue;
+            if (call.RepeatRate > 0f) call.Due += call.RepeatRate;
+            else call.Cancelled = true;
+            call.Action(call.Owner);
+        }
+        calls.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
+    }
+
+    private void RunDueRoutines()
+    {
+        var time = game.Time;
+        var count = routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = routines[i];
+            if (routine.IsDone) continue;
+            if (routine.Owner.IsDestroyed)
+            {
+                routine.Stop();
+                continue;
+            }
+            if (routine.IsReady(time)) routine.Advance(time, game.Log);
+        }
+        routines.RemoveAll(static r => r.IsDone);
+    }
+
+    private sealed class DelayedCall(Component owner, string method, Action<Component> action, double due, float repeatRate)
+    {
+        public Component Owner { get; } = owner;
+
+        public string Method { get; } = method;
+
+        public Action<Component> Action { get; } = action;
+
+        public double Due { get; set; } = due;
+
+        public float RepeatRate { get; } = repeatRate;
+
+        public bool Cancelled { get; set; }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Vorbly.Platform;
+
+/// <summary>Keys the game listens to. Escape is the back key.</summary>
+public enum Key
+{
+    Escape,
+    Enter,
+    Space,
+    Backspace,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    F11,
+    F12,
+    R,
+    P,
+}
