@@ -1,0 +1,62 @@
+
+namespace Vorbly.Platform.Tests.Core;
+
+public sealed class ScriptedInputTests
+{
+    private sealed class PointerJournal : Component
+    {
+        public List<string> Seen { get; } = [];
+
+        protected internal override void Update()
+        {
+            var input = Game.Input;
+            var p = input.PointerPosition;
+            if (input.PointerPressed) Seen.Add($"{Time.FrameCount} down {p.X:0} {p.Y:0}");
+            if (input.PointerReleased) Seen.Add($"{Time.FrameCount} up");
+            if (input.BackPressed) Seen.Add($"{Time.FrameCount} back");
+        }
+    }
+
+    [Fact]
+    public void Events_apply_in_the_first_frame_at_or_after_their_time()
+    {
+        PointerJournal journal = null!;
+        var t = new TestGame(g => journal = g.CreateObject("J").AddComponent<PointerJournal>());
+        t.Game.Input.Source = new ScriptedInputSource(InputScript.Parse("""
+            # a click, a key and a drag
+            0.10 click 640 360
+            0.20 key Escape
+            0.30 drag 0 0 1280 720 0.1
+            """));
+
+        t.RunSeconds(0.5);
+
+        // Frame n ends at n/60 s: 0.10 s falls in frame 6, 0.20 s in frame 12, 0.30 s in frame 18.
+        Assert.Equal(["6 down 640 360", "7 up", "12 back", "18 down 0 0", "25 up"], journal.Seen);
+        Assert.Equal(new System.Numerics.Vector2(1280, 720), t.Game.Input.PointerPosition);
+    }
+
+    [Fact]
+    public void Positions_scale_from_the_reference_frame_to_the_screen()
+    {
+        var t = new TestGame();
+        t.Game.Screen.Resize(1920, 1080);
+        t.Game.Input.Source = new ScriptedInputSource(InputScript.Parse("0 down 640 360"));
+        t.Run(1);
+        Assert.Equal(new System.Numerics.Vector2(960, 540), t.Game.Input.PointerPosition);
+    }
+
+    [Theory]
+    [InlineData("0.5 fly 1 2", 1, 5, "unknown action 'fly'")]
+    [InlineData("x down 1 2", 1, 1, "'x' is not a number")]
+    [InlineData("\n1 down 1", 2, 7, "'down' takes 2 values, found 1")]
+    [InlineData("1 key Banana", 1, 7, "unknown key 'Banana'")]
+    [InlineData("1 focus maybe", 1, 9, "focus takes 'lost' or 'gained'")]
+    [InlineData("-1 up", 1, 1, "time must not be negative")]
+    public void Malformed_scripts_name_line_column_and_problem(string text, int line, int column, string problem)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+        Assert.Equal((line, column), (e.Line, e.Column));
+        Assert.StartsWith(problem, e.Problem);
+    }
+}
