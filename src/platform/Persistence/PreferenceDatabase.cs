@@ -1,0 +1,284 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Vorbly.Platform.Persistence;
+
+/// <summary>
+/// The SQLite side of the store: one connection, the table of preferences and a prepared,
+/// parameterised command per kind of write, all kept open for the life of the store. Each write
+/// runs in its own implicit transaction and is committed before the call returns. In WAL mode
+/// with synchronous=NORMAL a committed write survives the process being killed; a power cut may
+/// lose the last moments but cannot corrupt the file.
+/// </summary>
+internal sealed class PreferenceDatabase : IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    /// <summary>
+    /// One row per key. The constraints are the file format: integrity checks at open verify
+    /// them, so a row that breaks them counts as damage. A float row's real_value is NULL only
+    /// for NaN, which SQLite cannot hold as a number.
+    /// </summary>
+    public const string SchemaSql = """
+        CREATE TABLE IF NOT EXISTS prefs (
+            key TEXT NOT NULL PRIMARY KEY,
+            kind TEXT NOT NULL CHECK (kind IN ('int', 'float')),
+            int_value INTEGER CHECK (int_value BETWEEN -2147483648 AND 2147483647),
+            real_value REAL,
+            CHECK ((kind = 'int') = (int_value IS NOT NULL)),
+            CHECK (kind = 'float' OR real_value IS NULL)
+        ) STRICT, WITHOUT ROWID
+        """;
+
+    public const string PragmasSql = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;";
+
+    public const string UpsertIntSql = """
+        INSERT INTO prefs (key, kind, int_value, real_value) VALUES ($key, 'int', $value, NULL)
+        ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, real_value = excluded.real_value
+        """;
+
+    public const string UpsertFloatSql = """
+        INSERT INTO prefs (key, kind, int_value, real_value) VALUES ($key, 'float', NULL, $value)
+        ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, real_value = excluded.real_value
+        """;
+
+    private const string DeleteSql = "DELETE FROM prefs WHERE key = $key";
+    private const string DeleteAllSql = "DELETE FROM prefs";
+    private const string LoadSql = "SELECT key, kind, int_value, real_value FROM prefs";
+
+    private static readonly string[] ExpectedColumns = ["key", "kind", "int_value", "real_value"];
+
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsertInt;
+    private readonly SqliteCommand upsertFloat;
+    private readonly SqliteCommand delete;
+    private readonly SqliteCommand deleteAll;
+
+    private PreferenceDatabase(string path, SqliteConnection connection)
+    {
+        Path = path;
+        this.connection = connection;
+        upsertInt = Prepare(UpsertIntSql, ("$key", SqliteType.Text), ("$value", SqliteType.Integer));
+        upsertFloat = Prepare(UpsertFloatSql, ("$key", SqliteType.Text), ("$value", SqliteType.Real));
+        delete = Prepare(DeleteSql, ("$key", SqliteType.Text));
+        deleteAll = Prepare(DeleteAllSql);
+    }
+
+    public string Path { get; }
+
+    /// <summary>
+    /// Opens the database at <paramref name="path"/> and loads every row into
+    /// <paramref name="mirror"/>. A damaged file is moved aside, reported through
+    /// <paramref name="onError"/>, and replaced by an empty database.
+    /// </summary>
+    /// <param name="configure">Runs on the connection once the table exists; tests use it to
+    /// make the disk look full or read-only.</param>
+    public static PreferenceDatabase OpenOrRecover(
+        string path, PreferenceMirror mirror, Action<string>? onError, Action<SqliteConnection>? configure)
+    {
+        try
+        {
+            return OpenVerified(path, mirror, configure);
+        }
+        catch (DamagedDatabaseException damage)
+        {
+            mirror.Clear();
+            var movedTo = DamagedDatabaseFiles.MoveAside(path);
+            onError?.Invoke(
+                $"Preference store '{path}' is damaged ({damage.Message}); moved it aside to '{movedTo}' and started with an empty store.");
+            return OpenVerified(path, mirror, configure);
+        }
+    }
+
+    public static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        // A pooled connection would keep the file open after the store is disposed, which would
+        // stop a damaged file from being moved aside and keep the profile busy.
+        Pooling = false,
+    }.ToString();
+
+    public void WriteInt(string key, int value)
+    {
+        upsertInt.Parameters[0].Value = key;
+        upsertInt.Parameters[1].Value = value;
+        try
+        {
+            upsertInt.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw WriteFailure($"save the preference '{key}'", e);
+        }
+    }
+
+    public void WriteFloat(string key, float value)
+    {
+        upsertFloat.Parameters[0].Value = key;
+        upsertFloat.Parameters[1].Value = float.IsNaN(value) ? DBNull.Value : (double)value;
+        try
+        {
+            upsertFloat.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw WriteFailure($"save the preference '{key}'", e);
+        }
+    }
+
+    public void Delete(string key)
+    {
+        delete.Parameters[0].Value = key;
+        try
+        {
+            delete.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw WriteFailure($"delete the preference '{key}'", e);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        try
+        {
+            deleteAll.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw WriteFailure("delete all preferences", e);
+        }
+    }
+
+    public void Dispose()
+    {
+        upsertInt.Dispose();
+        upsertFloat.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        connection.Dispose();
+    }
+
+    private static PreferenceDatabase OpenVerified(string path, PreferenceMirror mirror, Action<SqliteConnection>? configure)
+    {
+        var connection = new SqliteConnection(ConnectionString(path));
+        PreferenceDatabase? database = null;
+        try
+        {
+            connection.Open();
+            Execute(connection, PragmasSql);
+            CheckIntegrity(connection);
+            Execute(connection, SchemaSql);
+            CheckColumns(connection);
+            configure?.Invoke(connection);
+            database = new PreferenceDatabase(path, connection);
+            database.LoadInto(mirror);
+            return database;
+        }
+        catch (Exception e)
+        {
+            if (database is null)
+                connection.Dispose();
+            else
+                database.Dispose();
+            throw e is SqliteException sqlite ? TranslateOpenFailure(path, sqlite) : e;
+        }
+    }
+
+    private static Exception TranslateOpenFailure(string path, SqliteException e) =>
+        IsDamage(e)
+            ? new DamagedDatabaseException(e.Message, e)
+            : new PreferenceStoreException($"Cannot open the preference store '{path}': {Describe(e)}", e);
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA integrity_check(8)";
+        var problems = new List<string>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                problems.Add(reader.GetString(0));
+        }
+
+        if (problems is not ["ok"])
+            throw new DamagedDatabaseException("integrity check failed: " + string.Join("; ", problems));
+    }
+
+    /// <summary>A database someone else made under our file name has a prefs table of another shape.</summary>
+    private static void CheckColumns(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
+        var columns = new List<string>();
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+                columns.Add(reader.GetString(0));
+        }
+
+        if (!columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase))
+            throw new DamagedDatabaseException($"the prefs table has columns ({string.Join(", ", columns)}), not a preference table");
+    }
+
+    private void LoadInto(PreferenceMirror mirror)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = LoadSql;
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            mirror.Set(reader.GetString(0), ReadValue(reader));
+    }
+
+    private static PreferenceValue ReadValue(SqliteDataReader row)
+    {
+        var kind = row.GetString(1);
+        return kind switch
+        {
+            "int" when !row.IsDBNull(2) => PreferenceValue.OfInt(checked((int)row.GetInt64(2))),
+            "float" => PreferenceValue.OfFloat(row.IsDBNull(3) ? float.NaN : (float)row.GetDouble(3)),
+            _ => throw new DamagedDatabaseException($"the key '{row.GetString(0)}' holds a value of unknown kind '{kind}'"),
+        };
+    }
+
+    private SqliteCommand Prepare(string sql, params (string Name, SqliteType Type)[] parameters)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, type) in parameters)
+            command.Parameters.Add(name, type);
+        command.Prepare();
+        return command;
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private PreferenceStoreException WriteFailure(string action, SqliteException e) =>
+        new($"Could not {action} in '{Path}': {Describe(e)}", e);
+
+    private static bool IsDamage(SqliteException e) => PrimaryCode(e) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
+
+    private static string Describe(SqliteException e)
+    {
+        var reason = PrimaryCode(e) switch
+        {
+            raw.SQLITE_FULL => "the disk is full",
+            raw.SQLITE_READONLY or raw.SQLITE_PERM => "the data folder is read-only",
+            raw.SQLITE_IOERR => "the disk could not be read or written",
+            raw.SQLITE_CANTOPEN => "the database file could not be opened",
+            raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "the database is locked by another program",
+            raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => "the database file is damaged",
+            _ => "the database reported an error",
+        };
+        return $"{reason} ({e.Message})";
+    }
+
+    private static int PrimaryCode(SqliteException e) => e.SqliteErrorCode & 0xFF;
+}
