@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Vorbly.Platform.Persistence;
 
 namespace Vorbly.Platform;
 
@@ -34,6 +35,9 @@ public abstract class Component
     public GameTime Time => SceneObject.Game.Time;
 
     public Log Log => SceneObject.Game.Log;
+
+    /// <summary>The player's progress store.</summary>
+    public IPreferenceStore Prefs => SceneObject.Game.Prefs;
 
     public string Name => SceneObject.Name;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorbly.Platform.Persistence;
 
 namespace Vorbly.Platform;
 
@@ -44,7 +45,10 @@ public sealed class Game
 
     public PhysicsScene Physics { get; }
 
-    /// <summary>What the host provides: store, audio, ads, links, clock of the machine…</summary>
+    /// <summary>The player's progress; in memory until the host hands over the real store.</summary>
+    public IPreferenceStore Prefs { get; set; } = new MemoryPreferenceStore();
+
+    /// <summary>What the host provides: audio, ads, links, clock of the machine…</summary>
     public Services Services { get; }
 
     /// <summary>Draws the frame between the routines and the end-of-frame free (desktop only).</summary>
