@@ -2,6 +2,7 @@ using Vorbly.Platform;
 
 namespace VorblyGame.Tests.Core;
 
+[Collection(PauseFlag.Collection)]
 public sealed class KeepAliveTests
 {
     [Fact]

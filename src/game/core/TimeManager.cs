@@ -1,0 +1,61 @@
+using System.Collections;
+using System.Globalization;
+using Vorbly.Platform;
+
+/// <summary>
+/// The slow-motion clock on each mode's manager: drops the time scale to a crawl for a hold in
+/// real time, then eases it back to 1 over the same length while the game is not paused.
+/// </summary>
+public sealed class TimeManager : Component
+{
+    public float slowdownFactor = 0.05f;
+    public float slowdownLength = 2f;
+    public int levelSlowDown;
+    public bool doneSlowMotion;
+    public int slowdownAbilityLevel;
+
+    protected override void Awake()
+    {
+        Log.Info(LengthText());
+        doneSlowMotion = false;
+        levelSlowDown = Prefs.GetInt(PrefKeys.SlowDownLevel);
+        if (levelSlowDown == 0)
+        {
+            Prefs.SetInt(PrefKeys.SlowDownLevel, 1);
+            levelSlowDown = Prefs.GetInt(PrefKeys.SlowDownLevel);
+        }
+        slowdownAbilityLevel = Prefs.GetInt(PrefKeys.SlowdownAbilityLevel);
+        if (StrengthTable.TryGet(levelSlowDown, slowdownAbilityLevel, out var seconds)) slowdownLength = seconds;
+    }
+
+    public void DoSlowmotion()
+    {
+        Log.Info(LengthText());
+        Time.TimeScale = slowdownFactor;
+        Time.FixedDeltaTime = PhysicsStep.ForTimeScale(Time.TimeScale);
+        StartRoutine(Hold());
+    }
+
+    public void ResetSlowmotionBool() => doneSlowMotion = false;
+
+    protected override void Update()
+    {
+        if (!PauseMenu.GameIsPaused && doneSlowMotion)
+        {
+            var raised = Time.TimeScale + 1f / slowdownLength * Time.UnscaledDeltaTime;
+            Time.TimeScale = Math.Clamp(raised, 0f, 1f);
+        }
+        // The step follows the scale back up; a frozen game keeps the step it had.
+        if (Time.TimeScale > 0f) Time.FixedDeltaTime = PhysicsStep.ForTimeScale(Time.TimeScale);
+    }
+
+    private IEnumerator Hold()
+    {
+        var end = Time.RealTime + slowdownLength;
+        while (Time.RealTime < end) yield return null;
+        Log.Info("SlowMotion Done");
+        doneSlowMotion = true;
+    }
+
+    private string LengthText() => slowdownLength.ToString(CultureInfo.InvariantCulture);
+}
