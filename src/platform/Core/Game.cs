@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorbly.Platform.Ads;
 using Vorbly.Platform.Persistence;
 
 namespace Vorbly.Platform;
@@ -25,6 +26,7 @@ public sealed class Game
         Screen = new Screen();
         Physics = new PhysicsScene(this);
         Services = new Services();
+        Ads = new AdService(this);
     }
 
     public GameTime Time { get; }
@@ -48,7 +50,13 @@ public sealed class Game
     /// <summary>The player's progress; in memory until the host hands over the real store.</summary>
     public IPreferenceStore Prefs { get; set; } = new MemoryPreferenceStore();
 
-    /// <summary>What the host provides: audio, ads, links, clock of the machine…</summary>
+    /// <summary>Adverts; reports Finished at once until the host picks a mode.</summary>
+    public AdService Ads { get; }
+
+    /// <summary>Game-wide settings (identifiers, links…) the host read at launch.</summary>
+    public GameConfig Config { get; set; } = new();
+
+    /// <summary>What the host provides: audio, links, clock of the machine…</summary>
     public Services Services { get; }
 
     /// <summary>Draws the frame between the routines and the end-of-frame free (desktop only).</summary>
