@@ -48,6 +48,8 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private static readonly string[] ExpectedColumns = ["key", "kind", "int_value", "real_value"];
 
+    private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
+
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsertInt;
     private readonly SqliteCommand upsertFloat;
@@ -161,17 +163,24 @@ internal sealed class PreferenceDatabase : IDisposable
         connection.Dispose();
     }
 
+    /// <summary>
+    /// Checks the file before anything writes to it, so a damaged one is moved aside exactly as it
+    /// was found, its write-ahead log included; only then sets the journal mode and the table up.
+    /// </summary>
     private static PreferenceDatabase OpenVerified(string path, PreferenceMirror mirror, Action<SqliteConnection>? configure)
     {
+        CheckHeader(path);
         var connection = new SqliteConnection(ConnectionString(path));
         PreferenceDatabase? database = null;
         try
         {
             connection.Open();
-            Execute(connection, PragmasSql);
+            SetCheckpointOnClose(connection, false);
             CheckIntegrity(connection);
-            Execute(connection, SchemaSql);
             CheckColumns(connection);
+            SetCheckpointOnClose(connection, true);
+            Execute(connection, PragmasSql);
+            Execute(connection, SchemaSql);
             configure?.Invoke(connection);
             database = new PreferenceDatabase(path, connection);
             database.LoadInto(mirror);
@@ -186,6 +195,39 @@ internal sealed class PreferenceDatabase : IDisposable
             throw e is SqliteException sqlite ? TranslateOpenFailure(path, sqlite) : e;
         }
     }
+
+    /// <summary>
+    /// SQLite itself would find a foreign file out too, but only after it has opened, replayed and
+    /// deleted whatever log lies beside it; a file that does not even start like a database is
+    /// recognised here without letting SQLite touch anything.
+    /// </summary>
+    private static void CheckHeader(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length == 0)
+            return;
+        Span<byte> header = stackalloc byte[SqliteHeader.Length];
+        int read;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            read = file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferenceStoreException($"Cannot read the preference store '{path}': {e.Message}", e);
+        }
+
+        if (read < header.Length || !header.SequenceEqual(SqliteHeader))
+            throw new DamagedDatabaseException("the file is not a database");
+    }
+
+    /// <summary>
+    /// Closing the last connection normally folds the log into the database and deletes it; while
+    /// the file is still under suspicion that must not happen, so a damaged copy keeps its log.
+    /// </summary>
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled) =>
+        raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
 
     private static Exception TranslateOpenFailure(string path, SqliteException e) =>
         IsDamage(e)
@@ -207,7 +249,7 @@ internal sealed class PreferenceDatabase : IDisposable
             throw new DamagedDatabaseException("integrity check failed: " + string.Join("; ", problems));
     }
 
-    /// <summary>A database someone else made under our file name has a prefs table of another shape.</summary>
+    /// <summary>A database someone else made under our file name may have a prefs table of another shape.</summary>
     private static void CheckColumns(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
@@ -219,7 +261,7 @@ internal sealed class PreferenceDatabase : IDisposable
                 columns.Add(reader.GetString(0));
         }
 
-        if (!columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase))
+        if (columns.Count > 0 && !columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase))
             throw new DamagedDatabaseException($"the prefs table has columns ({string.Join(", ", columns)}), not a preference table");
     }
 
