@@ -1,0 +1,313 @@
+using System.Numerics;
+
+namespace Vorbly.Platform;
+
+/// <summary>
+/// Sparks, dust and bursts: emits particles at a rate and in timed bursts over a cycle of
+/// <see cref="Duration"/> seconds (repeated when <see cref="Looping"/>), and moves them under gravity
+/// in scaled time, with the game's seeded random source, so an effect repeats exactly with a seed.
+/// Particle state lives in parallel arrays sized to <see cref="MaxParticles"/>: emitting allocates nothing.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    private const float Gravity = 9.81f;
+
+    private readonly List<ParticleBurst> bursts = [];
+    private Colour[] startColours = [Colour.White];
+    private float duration = 5f;
+    private int maxParticles = 1000;
+
+    private Vector2[] positions = [];
+    private Vector2[] velocities = [];
+    private float[] ages = [];
+    private float[] lifetimes = [];
+    private float[] sizes = [];
+    private Colour[] colours = [];
+    private int count;
+
+    private float cycleTime;
+    private float rateCarry;
+    private int nextBurst;
+    private bool stopHandled = true;
+
+    /// <summary>Seconds in one emission cycle.</summary>
+    public float Duration
+    {
+        get => duration;
+        set => duration = float.IsFinite(value) ? Math.Max(0.01f, value) : 5f;
+    }
+
+    public bool Looping { get; set; } = true;
+
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Seconds each particle lives.</summary>
+    public FloatRange StartLifetime { get; set; } = 1f;
+
+    /// <summary>World units per second at emission.</summary>
+    public FloatRange StartSpeed { get; set; } = 2f;
+
+    /// <summary>Diameter in world units at emission.</summary>
+    public FloatRange StartSize { get; set; } = 0.15f;
+
+    /// <summary>The start colour; setting it replaces <see cref="StartColours"/> with this one colour.</summary>
+    public Colour StartColour
+    {
+        get => startColours[0];
+        set => startColours = [value];
+    }
+
+    /// <summary>Each particle starts with one of these, drawn at random.</summary>
+    public IReadOnlyList<Colour> StartColours
+    {
+        get => startColours;
+        set => startColours = value is { Count: > 0 } ? [.. value] : [Colour.White];
+    }
+
+    /// <summary>The colour a particle turns to by its death; unset, it keeps its start colour.</summary>
+    public Colour? EndColour { get; set; }
+
+    /// <summary>Fade each particle's alpha out over its life.</summary>
+    public bool FadeOut { get; set; } = true;
+
+    /// <summary>A particle's size at death as a multiple of its start size.</summary>
+    public float EndSizeScale { get; set; } = 1f;
+
+    /// <summary>Multiple of the world's gravity (9.81 down) pulling on the particles.</summary>
+    public float GravityModifier { get; set; }
+
+    /// <summary>Fraction of speed lost per second.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Particles per second while emitting.</summary>
+    public float EmissionRate { get; set; } = 10f;
+
+    public IReadOnlyList<ParticleBurst> Bursts => bursts;
+
+    /// <summary>Particles start anywhere within this distance of the object.</summary>
+    public float EmitRadius { get; set; }
+
+    /// <summary>Mean direction of travel in degrees (0 right, 90 up), turned with the object.</summary>
+    public float Direction { get; set; } = 90f;
+
+    /// <summary>Width of the cone of directions in degrees; 360 sprays all around.</summary>
+    public float Spread { get; set; } = 360f;
+
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = Math.Max(0, value);
+            if (count > maxParticles) count = maxParticles;
+            if (positions.Length > maxParticles) Allocate(maxParticles);
+        }
+    }
+
+    /// <summary>World-space particles stay where they were emitted when the object moves; local ones move with it.</summary>
+    public bool SimulateInWorldSpace { get; set; } = true;
+
+    /// <summary>The picture of one particle; unset, a soft round dot.</summary>
+    public Sprite? ParticleSprite { get; set; }
+
+    /// <summary>Add light instead of covering: sparks and glows.</summary>
+    public bool Additive { get; set; }
+
+    public ParticleStopAction StopAction { get; set; }
+
+    /// <summary>From Play until Stop, or until a one-shot cycle has ended and its last particle died.</summary>
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>New particles are still being made.</summary>
+    public bool IsEmitting { get; private set; }
+
+    public int ParticleCount => count;
+
+    /// <summary>Emitting, or particles still on screen.</summary>
+    public bool IsAlive => IsEmitting || count > 0;
+
+    public void AddBurst(float time, int burstCount)
+    {
+        var burst = new ParticleBurst(Math.Max(0f, time), Math.Max(0, burstCount));
+        var at = bursts.FindLastIndex(b => b.Time <= burst.Time) + 1;
+        bursts.Insert(at, burst);
+    }
+
+    public void ClearBursts() => bursts.Clear();
+
+    /// <summary>Starts a cycle from its beginning; a system already playing carries on.</summary>
+    public void Play()
+    {
+        if (IsPlaying && IsEmitting) return;
+        IsPlaying = true;
+        IsEmitting = true;
+        stopHandled = false;
+        cycleTime = 0f;
+        rateCarry = 0f;
+        nextBurst = 0;
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives unless <paramref name="clear"/> is set.</summary>
+    public void Stop(bool clear = false)
+    {
+        IsPlaying = false;
+        IsEmitting = false;
+        if (clear) count = 0;
+    }
+
+    public void Clear() => count = 0;
+
+    /// <summary>Emits <paramref name="amount"/> particles now, playing or not.</summary>
+    public void Emit(int amount)
+    {
+        if (amount <= 0) return;
+        if (positions.Length < maxParticles) Allocate(maxParticles);
+        for (var i = 0; i < amount && count < maxParticles; i++) Spawn();
+        stopHandled = false;
+    }
+
+    /// <summary>Live particle <paramref name="index"/> as it looks now, in world space.</summary>
+    public Particle GetParticle(int index)
+    {
+        if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), index, $"{count} particles are alive");
+        var life = Math.Clamp(ages[index] / lifetimes[index], 0f, 1f);
+        var position = SimulateInWorldSpace ? positions[index] : Transform.Position2 + positions[index];
+        var size = sizes[index] * (1f + (EndSizeScale - 1f) * life);
+        var colour = EndColour is { } end ? Colour.Lerp(colours[index], end, life) : colours[index];
+        if (FadeOut) colour = colour.WithAlpha(colour.Alpha * (1f - life));
+        return new Particle(position, size, colour, ages[index], lifetimes[index]);
+    }
+
+    /// <summary>Advances the system by <paramref name="dt"/> seconds: ages and moves particles, then emits.</summary>
+    public void Simulate(float dt)
+    {
+        if (!(dt > 0f)) return;
+        Age(dt);
+        Emission(dt);
+        FinishIfDone();
+    }
+
+    protected internal override void Awake()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected internal override void Update() => Simulate(Time.DeltaTime);
+
+    private void Age(float dt)
+    {
+        var pull = new Vector2(0f, -Gravity * GravityModifier * dt);
+        var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);
+        var i = 0;
+        while (i < count)
+        {
+            ages[i] += dt;
+            if (ages[i] >= lifetimes[i])
+            {
+                RemoveAt(i);
+                continue;
+            }
+            velocities[i] = (velocities[i] + pull) * keep;
+            positions[i] += velocities[i] * dt;
+            i++;
+        }
+    }
+
+    private void Emission(float dt)
+    {
+        var remaining = dt;
+        while (IsEmitting && remaining > 0f)
+        {
+            var slice = Math.Min(remaining, duration - cycleTime);
+            cycleTime += slice;
+            remaining -= slice;
+            EmitByRate(slice);
+            FireBursts();
+            if (cycleTime < duration - 1e-6f) continue;
+            if (Looping)
+            {
+                cycleTime = 0f;
+                nextBurst = 0;
+            }
+            else
+            {
+                IsEmitting = false;
+            }
+        }
+    }
+
+    private void EmitByRate(float slice)
+    {
+        if (!(EmissionRate > 0f)) return;
+        rateCarry += EmissionRate * slice;
+        // A hair of slack so that 60 frames of 1/60 s at 10 per second make 10, not 9.
+        var whole = (int)(rateCarry + 1e-4f);
+        rateCarry -= whole;
+        Emit(whole);
+    }
+
+    private void FireBursts()
+    {
+        while (nextBurst < bursts.Count && bursts[nextBurst].Time <= cycleTime + 1e-6f)
+            Emit(bursts[nextBurst++].Count);
+    }
+
+    private void FinishIfDone()
+    {
+        if (IsEmitting || count > 0 || stopHandled) return;
+        stopHandled = true;
+        IsPlaying = false;
+        switch (StopAction)
+        {
+            case ParticleStopAction.Destroy:
+                Game.Destroy(SceneObject);
+                break;
+            case ParticleStopAction.Disable:
+                SceneObject.SetActive(false);
+                break;
+        }
+    }
+
+    private void Spawn()
+    {
+        var random = Game.Random;
+        var i = count++;
+        var angle = (Direction + (SimulateInWorldSpace ? Transform.Rotation : 0f) + (random.Value - 0.5f) * Spread) * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(angle);
+        var offset = EmitRadius > 0f ? RandomInDisc(random) * EmitRadius : Vector2.Zero;
+        positions[i] = (SimulateInWorldSpace ? Transform.Position2 : Vector2.Zero) + offset;
+        velocities[i] = new Vector2(cos, sin) * StartSpeed.Draw(random);
+        ages[i] = 0f;
+        lifetimes[i] = Math.Max(1e-3f, StartLifetime.Draw(random));
+        sizes[i] = Math.Max(0f, StartSize.Draw(random));
+        colours[i] = startColours.Length == 1 ? startColours[0] : startColours[random.Range(0, startColours.Length)];
+    }
+
+    private static Vector2 RandomInDisc(GameRandom random)
+    {
+        var radius = MathF.Sqrt(random.Value);
+        var (sin, cos) = MathF.SinCos(random.Value * MathF.Tau);
+        return new Vector2(cos, sin) * radius;
+    }
+
+    private void RemoveAt(int i)
+    {
+        var last = --count;
+        positions[i] = positions[last];
+        velocities[i] = velocities[last];
+        ages[i] = ages[last];
+        lifetimes[i] = lifetimes[last];
+        sizes[i] = sizes[last];
+        colours[i] = colours[last];
+    }
+
+    private void Allocate(int capacity)
+    {
+        Array.Resize(ref positions, capacity);
+        Array.Resize(ref velocities, capacity);
+        Array.Resize(ref ages, capacity);
+        Array.Resize(ref lifetimes, capacity);
+        Array.Resize(ref sizes, capacity);
+        Array.Resize(ref colours, capacity);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Vorbly.Platform;
+
+/// <summary>
+/// Turns a vector drawing into pixels: anti-aliased coverage from each shape's signed distance,
+/// painted in order with source-over blending. Pure arithmetic, so it runs (and is tested) headless;
+/// the desktop backend uploads the result as a texture once per drawing.
+/// </summary>
+public static class VectorRasterizer
+{
+    /// <summary>
+    /// Rasterises <paramref name="drawing"/> stretched over <paramref name="width"/> × <paramref name="height"/>
+    /// pixels. Returns premultiplied RGBA bytes, top row first: premultiplied pixels stay clean at soft
+    /// edges when the texture is filtered or mip-mapped.
+    /// </summary>
+    public static byte[] Rasterize(VectorDrawing drawing, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "the raster needs a positive size");
+        var accumulator = new Vector4[width * height];
+        var scale = new Vector2(width / drawing.Width, height / drawing.Height);
+        foreach (var shape in drawing.Shapes)
+            if (!shape.Paint.IsInvisible) Paint(shape, accumulator, width, height, scale);
+        return ToBytes(accumulator);
+    }
+
+    private static void Paint(VectorShape shape, Vector4[] target, int width, int height, Vector2 scale)
+    {
+        // One pixel in drawing units sets the anti-aliasing ramp (the finer axis, for a stretched raster); a feather widens it.
+        var pixel = 1f / Math.Max(scale.X, scale.Y);
+        var ramp = Math.Max(pixel, shape.Feather);
+        var (lo, hi) = shape.Bounds();
+        var x0 = Math.Max(0, (int)MathF.Floor(lo.X * scale.X) - 1);
+        var y0 = Math.Max(0, (int)MathF.Floor(lo.Y * scale.Y) - 1);
+        var x1 = Math.Min(width - 1, (int)MathF.Ceiling(hi.X * scale.X) + 1);
+        var y1 = Math.Min(height - 1, (int)MathF.Ceiling(hi.Y * scale.Y) + 1);
+        for (var y = y0; y <= y1; y++)
+        {
+            var row = y * width;
+            for (var x = x0; x <= x1; x++)
+            {
+                var p = new Vector2((x + 0.5f) / scale.X, (y + 0.5f) / scale.Y);
+                var coverage = Coverage(shape.SignedDistance(p), ramp, shape.Feather > pixel);
+                if (coverage <= 0f) continue;
+                Blend(ref target[row + x], shape.Paint.At(p), coverage);
+            }
+        }
+    }
+
+    private static float Coverage(float distance, float ramp, bool soft)
+    {
+        var t = Math.Clamp(0.5f - distance / ramp, 0f, 1f);
+        // A feathered edge fades smoothly; a crisp one keeps the linear ramp that reads as sharp.
+        return soft ? t * t * (3f - 2f * t) : t;
+    }
+
+    private static void Blend(ref Vector4 destination, Colour colour, float coverage)
+    {
+        var alpha = colour.A / 255f * coverage;
+        var source = new Vector4(colour.R / 255f * alpha, colour.G / 255f * alpha, colour.B / 255f * alpha, alpha);
+        destination = source + destination * (1f - alpha);
+    }
+
+    private static byte[] ToBytes(Vector4[] pixels)
+    {
+        var bytes = new byte[pixels.Length * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+            bytes[i * 4] = (byte)p.X;
+            bytes[i * 4 + 1] = (byte)p.Y;
+            bytes[i * 4 + 2] = (byte)p.Z;
+            bytes[i * 4 + 3] = (byte)p.W;
+        }
+        return bytes;
+    }
+}
