@@ -1,0 +1,43 @@
+using System.Numerics;
+
+/// <summary>One hand-made level as its file describes it (world units, degrees, seconds).</summary>
+public sealed record LevelDefinition
+{
+    public string Title { get; init; } = "";
+
+    public float GoldTime { get; init; }
+
+    public float SilverTime { get; init; }
+
+    public int Reward { get; init; }
+
+    public float CoolDown { get; init; } = 2f;
+
+    public LevelTutorial Tutorial { get; init; } = LevelTutorial.None;
+
+    public Vector2 RiderAt { get; init; }
+
+    public Vector2 RiderVelocity { get; init; }
+
+    public Vector2 StarAt { get; init; }
+
+    public IReadOnlyList<LevelPiece> Pieces { get; init; } = [];
+}
+
+public enum LevelTutorial { None, Objects, Tap }
+
+public enum PieceKind { Wall, Rail, Block, Disc }
+
+/// <summary>A piece of static scenery: a polyline (wall, rail), a box (block) or a circle (disc).</summary>
+public sealed record LevelPiece(PieceKind Kind)
+{
+    public IReadOnlyList<Vector2> Points { get; init; } = [];
+
+    public Vector2 At { get; init; }
+
+    public Vector2 Size { get; init; }
+
+    public float Angle { get; init; }
+
+    public float Radius { get; init; }
+}

@@ -1,0 +1,14 @@
+/// <summary>What is wrong with a level file, and where (1-based line and column).</summary>
+public sealed record LevelProblem(int Line, int Column, string Message)
+{
+    public string Format(string file) => $"{file}:{Line}:{Column}: {Message}";
+}
+
+/// <summary>A level file that was refused; carries every problem found.</summary>
+public sealed class LevelFileException(string file, IReadOnlyList<LevelProblem> problems)
+    : Exception(problems.Count == 0 ? file : problems[0].Format(file))
+{
+    public string File { get; } = file;
+
+    public IReadOnlyList<LevelProblem> Problems { get; } = problems;
+}
