@@ -13,7 +13,7 @@ namespace Vorbly.Bench.Store;
 internal static class StoreBenchmark
 {
     private const int Operations = 100_000;
-    private const int Rounds = 20;
+    private const int Rounds = 100;
     private const int KeyCount = 256;
     private const int ReadPasses = 5;
 

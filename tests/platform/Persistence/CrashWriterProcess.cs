@@ -86,7 +86,12 @@ internal sealed class CrashWriterProcess : IDisposable
         return File.Exists(path) ? path : throw new FileNotFoundException("the crash writer was not built", path);
     }
 
-    private static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host
-        ? host
-        : "dotnet";
+    /// <summary>The same dotnet host that runs the tests, so the child gets the same runtime.</summary>
+    private static string DotnetHost()
+    {
+        if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host)
+            return host;
+        var current = Environment.ProcessPath;
+        return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
+    }
 }
