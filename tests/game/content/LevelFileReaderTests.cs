@@ -77,3 +77,26 @@ public sealed class LevelFileReaderTests
         Assert.Equal(2, e.Problems.Count);
     }
 }
+
+public sealed class LevelCheckTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("vorbly-levels-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_folder_is_checked_file_by_file_and_problems_are_printed_one_a_line()
+    {
+        var good = """{ "format": 1, "goldTime": 2, "silverTime": 3, "reward": 5, "rider": { "at": [0, 0], "velocity": [0, 0] }, "star": { "at": [1, 1] } }""";
+        File.WriteAllText(Path.Combine(folder, "001.json"), good);
+        File.WriteAllText(Path.Combine(folder, "002.json"), good.Replace("\"reward\": 5", "\"reward\": -5"));
+        var output = new StringWriter();
+
+        Assert.Equal(1, LevelCheck.Run([folder], output));
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal($"{Path.Combine(folder, "002.json")}:1:58: reward must be a whole number of coins, 0 or more", lines[0]);
+        Assert.Equal(0, LevelCheck.Run([Path.Combine(folder, "001.json")], new StringWriter()));
+        Assert.Equal(1, LevelCheck.Run([Path.Combine(folder, "missing.json")], new StringWriter()));
+    }
+}
