@@ -1,0 +1,3 @@
+namespace Vorbly.Platform;
+
+public enum AnimatorParameterKind { Trigger, Bool, Integer, Float }

@@ -1,0 +1,53 @@
+namespace Vorbly.Platform;
+
+/// <summary>
+/// A control that fires <see cref="OnClick"/> when pressed and released over it. Its face is the
+/// <see cref="Image"/> on the same object; its look follows the pointer on real time, so buttons
+/// respond while the game is frozen behind a pause panel.
+/// </summary>
+public sealed class Button : Selectable
+{
+    public UiEvent OnClick { get; } = new();
+
+    public ButtonLook Look { get; set; } = ButtonLook.Default;
+
+    /// <summary>The drawn scale, easing towards the state's target.</summary>
+    public float CurrentScale { get; private set; } = 1f;
+
+    public float TargetScale => State switch
+    {
+        SelectionState.Highlighted => Look.HoverScale,
+        SelectionState.Pressed => Look.PressedScale,
+        _ => 1f,
+    };
+
+    /// <summary>Binds a click to the named operation on <paramref name="target"/>.</summary>
+    public Button OnClickSend(SceneObject target, string message)
+    {
+        OnClick.AddMessage(target, message);
+        return this;
+    }
+
+    /// <summary>Fires the button as a click would, if it is usable.</summary>
+    public void Press()
+    {
+        if (IsUsable) Click();
+    }
+
+    /// <summary>The face colour <paramref name="colour"/> as this button's state shows it.</summary>
+    public Colour Shade(Colour colour) => State switch
+    {
+        SelectionState.Highlighted => Colour.Lerp(colour, new Colour(255, 255, 255, colour.A), Look.HoverLighten),
+        SelectionState.Pressed => Colour.Lerp(colour, new Colour(0, 0, 0, colour.A), Look.PressedDarken),
+        _ => colour,
+    };
+
+    internal override void Click() => OnClick.Invoke(Log, $"Button '{Name}'");
+
+    protected internal override void Update()
+    {
+        var rate = 1f - MathF.Exp(-Look.Responsiveness * Time.UnscaledDeltaTime);
+        CurrentScale += (TargetScale - CurrentScale) * rate;
+        if (MathF.Abs(CurrentScale - TargetScale) < 0.0005f) CurrentScale = TargetScale;
+    }
+}

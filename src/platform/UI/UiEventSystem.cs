@@ -1,0 +1,201 @@
+using System.Numerics;
+
+namespace Vorbly.Platform;
+
+/// <summary>
+/// Routes the pointer to the interface, once a frame in its Update: it finds the topmost object
+/// under the pointer that takes it (a control, a scroll list, an image), and from there the
+/// nearest control above it. Hovering lights a control; pressing selects it
+/// (<see cref="Selected"/>) and holds it; releasing over the same control clicks it. Dragging past
+/// <see cref="DragThreshold"/> inside a scroll list scrolls it instead. The wheel scrolls the list
+/// under the pointer, and typed text goes to the selected input field.
+///
+/// One per game, made by the first canvas and kept across scene loads; it works headless, so
+/// scripted input presses buttons exactly as a player would.
+/// </summary>
+public sealed class UiEventSystem : Component
+{
+    public const string ObjectName = "EventSystem";
+
+    private readonly List<UiNode> nodes = [];
+    private SceneObject? selected;
+    private ScrollList? dragCandidate;
+    private ScrollList? dragging;
+    private Vector2 pressPoint;
+
+    /// <summary>The currently selected object: the control pressed last, or what was set. Null once it is destroyed.</summary>
+    public SceneObject? Selected => selected is { IsDestroyed: false } ? selected : null;
+
+    public Selectable? SelectedControl => Selected?.GetComponent<Selectable>();
+
+    public Selectable? Hovered { get; private set; }
+
+    /// <summary>The control held down by the pointer, until it is released or dragged away from.</summary>
+    public Selectable? Pressed { get; private set; }
+
+    /// <summary>The pointer is over something of the interface that takes it (so a press there is not meant for the world).</summary>
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>The pointer went down over the interface and is still held: a drag that began on a button is not a stroke.</summary>
+    public bool IsPointerCaptured { get; private set; }
+
+    /// <summary>A text field has the keyboard: keys typed are text, not shortcuts.</summary>
+    public bool IsTyping => SelectedControl is InputField { IsFocused: true };
+
+    /// <summary>Screen pixels the pointer must travel, held, before a press in a scroll list becomes a scroll.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The event system of <paramref name="game"/>, made (and kept across loads) if there is none yet.</summary>
+    public static UiEventSystem For(Game game)
+    {
+        if (Find(game) is { } existing) return existing;
+        var obj = game.CreateObject(ObjectName);
+        game.KeepAcrossLoads(obj);
+        return obj.AddComponent<UiEventSystem>();
+    }
+
+    /// <summary>The event system of <paramref name="game"/>, or null when no interface was ever made.</summary>
+    public static UiEventSystem? Find(Game game) =>
+        game.Services.Get<UiEventSystem>() is { IsDestroyed: false } system ? system : null;
+
+    /// <summary>Makes <paramref name="obj"/> the selected object (null clears the selection).</summary>
+    public void SetSelected(SceneObject? obj)
+    {
+        if (obj == Selected) return;
+        var previous = SelectedControl;
+        selected = obj;
+        previous?.OnDeselected();
+        SelectedControl?.OnSelected();
+    }
+
+    /// <summary>The control that a press at <paramref name="screenPoint"/> would reach, usable or not.</summary>
+    public Selectable? ControlAt(Vector2 screenPoint)
+    {
+        UiTree.Collect(Game, nodes);
+        return HitTest(screenPoint, out _).Control;
+    }
+
+    public bool IsOverUi(Vector2 screenPoint)
+    {
+        UiTree.Collect(Game, nodes);
+        HitTest(screenPoint, out var any);
+        return any;
+    }
+
+    protected internal override void Awake()
+    {
+        if (Find(Game) is null) Game.Services.Add(this);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Game.Services.Get<UiEventSystem>() == this) Game.Services.Add<UiEventSystem>(null!);
+    }
+
+    protected internal override void Update()
+    {
+        var input = Game.Input;
+        var pointer = input.PointerPosition;
+        UiTree.Collect(Game, nodes);
+        var hit = HitTest(pointer, out var overUi);
+        IsPointerOverUi = overUi;
+        SetHovered(dragging is null && hit.Control is { IsUsable: true } usable ? usable : null);
+        if (input.PointerPressed) PointerDown(pointer, hit, overUi);
+        if (input.PointerHeld) PointerHeld(pointer);
+        if (input.PointerReleased) PointerUp(pointer);
+        Wheel(hit.Scroll);
+        Typing();
+    }
+
+    private void PointerDown(Vector2 pointer, Hit hit, bool overUi)
+    {
+        pressPoint = pointer;
+        IsPointerCaptured = overUi;
+        dragCandidate = hit.Scroll is { IsActiveAndEnabled: true } scroll ? scroll : null;
+        ReleasePressed();
+        if (hit.Control is { IsUsable: true } control)
+        {
+            Pressed = control;
+            control.IsPressed = true;
+            SetSelected(control.SceneObject);
+        }
+        else SetSelected(null);
+    }
+
+    private void PointerHeld(Vector2 pointer)
+    {
+        if (dragging is null && dragCandidate is not null && Vector2.Distance(pointer, pressPoint) >= DragThreshold)
+        {
+            // The press was the start of a scroll, not a click.
+            ReleasePressed();
+            dragging = dragCandidate;
+            dragging.BeginDrag(ToCanvas(dragging, pressPoint));
+        }
+        if (dragging is { IsDestroyed: false }) dragging.Drag(ToCanvas(dragging, pointer));
+    }
+
+    private void PointerUp(Vector2 pointer)
+    {
+        if (dragging is { IsDestroyed: false }) dragging.EndDrag();
+        dragging = null;
+        dragCandidate = null;
+        IsPointerCaptured = false;
+        var pressed = Pressed;
+        ReleasePressed();
+        if (pressed is null || !pressed.IsUsable) return;
+        if (HitTest(pointer, out _).Control == pressed) pressed.Click();
+    }
+
+    private void Wheel(ScrollList? under)
+    {
+        var notches = Game.Services.Get<IScrollWheelInput>()?.ReadWheel() ?? 0f;
+        if (notches != 0f && float.IsFinite(notches) && under is { IsActiveAndEnabled: true }) under.Wheel(notches);
+    }
+
+    private void Typing()
+    {
+        var typed = Game.Services.Get<ITextInput>()?.ReadTypedText() ?? "";
+        if (SelectedControl is InputField { IsFocused: true, IsUsable: true } field) field.Edit(typed, Game.Input);
+    }
+
+    private void ReleasePressed()
+    {
+        if (Pressed is not null) Pressed.IsPressed = false;
+        Pressed = null;
+    }
+
+    private void SetHovered(Selectable? control)
+    {
+        if (Hovered == control) return;
+        if (Hovered is not null) Hovered.IsHovered = false;
+        Hovered = control;
+        if (control is not null) control.IsHovered = true;
+    }
+
+    /// <summary>The topmost node under the point that takes the pointer, and the control and scroll list it belongs to.</summary>
+    private Hit HitTest(Vector2 point, out bool overUi)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+        {
+            var node = nodes[i];
+            if (!node.Hittable || !node.Contains(point)) continue;
+            overUi = true;
+            return new Hit(Nearest<Selectable>(node), Nearest<ScrollList>(node));
+        }
+        overUi = false;
+        return default;
+    }
+
+    /// <summary>The component on the node's object or the closest ancestor below its canvas.</summary>
+    private static T? Nearest<T>(UiNode node) where T : Component
+    {
+        for (var t = node.Object.Transform; t is not null && t != node.Canvas.Transform; t = t.Parent)
+            if (t.SceneObject.GetComponent<T>() is { Enabled: true } found) return found;
+        return null;
+    }
+
+    private static Vector2 ToCanvas(ScrollList list, Vector2 screenPoint) =>
+        list.GetComponent<UiRect>()?.Canvas is { } canvas ? canvas.ScreenToCanvas(screenPoint) : screenPoint;
+
+    private readonly record struct Hit(Selectable? Control, ScrollList? Scroll);
+}
