@@ -10,6 +10,7 @@ internal static class Benchmarks
     private static readonly Dictionary<string, Action<string[]>> Registry = new(StringComparer.Ordinal)
     {
         ["store"] = Store.StoreBenchmark.Run,
+        ["line"] = Line.LineBenchmark.Run,
     };
 
     private static int Main(string[] args)

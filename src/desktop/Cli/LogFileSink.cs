@@ -1,0 +1,74 @@
+using System.Text;
+using Vorbly.Platform;
+
+namespace Vorbly.Desktop;
+
+/// <summary>
+/// Writes every game log line as "&lt;frame&gt; &lt;I|E&gt; &lt;text&gt;" to a file or, for "-", to
+/// standard error. Each line is flushed as it is written, so a crash or a kill leaves the log
+/// complete up to its last line — which is when the log matters most.
+/// </summary>
+public sealed class LogFileSink : IDisposable
+{
+    private readonly TextWriter writer;
+    private readonly bool ownsWriter;
+    private readonly Lock gate = new();
+    private Log? attached;
+
+    public LogFileSink(TextWriter writer, bool ownsWriter = false)
+    {
+        this.writer = writer;
+        this.ownsWriter = ownsWriter;
+    }
+
+    /// <summary>A sink on <paramref name="target"/>: a file path (created or truncated), or "-" for standard error.</summary>
+    public static LogFileSink Open(string target)
+    {
+        if (target == "-") return new LogFileSink(Console.Error);
+        try
+        {
+            var stream = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.Read);
+            return new LogFileSink(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }, ownsWriter: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new CommandLineException($"--log: cannot write '{target}': {e.Message}");
+        }
+    }
+
+    /// <summary>From now on, every line <paramref name="log"/> writes goes here too.</summary>
+    public void Attach(Log log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        Detach();
+        attached = log;
+        log.Written += Write;
+    }
+
+    public void Write(LogLine line)
+    {
+        lock (gate)
+        {
+            writer.Write(line.ToString());
+            writer.Write('\n');
+            writer.Flush();
+        }
+    }
+
+    public void Dispose()
+    {
+        Detach();
+        lock (gate)
+        {
+            writer.Flush();
+            if (ownsWriter) writer.Dispose();
+        }
+    }
+
+    private void Detach()
+    {
+        if (attached is null) return;
+        attached.Written -= Write;
+        attached = null;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Vorbly.Desktop;
+
+/// <summary>
+/// Textured quads straight into raylib's batch: thousands of stroke segments, joints and particles
+/// cost one draw call per texture run instead of a call (and a sin/cos) each.
+/// </summary>
+internal static class QuadBatch
+{
+    public static void Begin(Texture2D texture)
+    {
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    public static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A quad along a→b, <paramref name="halfWidth"/> each side, v running from 0.5 − reach to 0.5 + reach across.</summary>
+    public static void Segment(Vector2 a, Vector2 b, float halfWidth, float reach, Color colour)
+    {
+        var along = b - a;
+        var length = along.Length();
+        if (length <= 1e-6f) return;
+        var side = new Vector2(-along.Y, along.X) * (halfWidth / length);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Vertex(a - side, 0.5f - reach);
+        Vertex(b - side, 0.5f - reach);
+        Vertex(b + side, 0.5f + reach);
+        Vertex(a + side, 0.5f + reach);
+    }
+
+    /// <summary>An upright square around <paramref name="centre"/>, texture coordinates 0.5 ± reach.</summary>
+    public static void Square(Vector2 centre, float half, float reach, Color colour)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        float lo = 0.5f - reach, hi = 0.5f + reach;
+        Rlgl.TexCoord2f(lo, lo);
+        Rlgl.Vertex2f(centre.X - half, centre.Y - half);
+        Rlgl.TexCoord2f(lo, hi);
+        Rlgl.Vertex2f(centre.X - half, centre.Y + half);
+        Rlgl.TexCoord2f(hi, hi);
+        Rlgl.Vertex2f(centre.X + half, centre.Y + half);
+        Rlgl.TexCoord2f(hi, lo);
+        Rlgl.Vertex2f(centre.X + half, centre.Y - half);
+    }
+
+    /// <summary>One corner of a ribbon quad, with its own colour (trails fade along their length).</summary>
+    public static void RibbonVertex(Vector2 p, float v, Color colour)
+    {
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Vertex(p, v);
+    }
+
+    private static void Vertex(Vector2 p, float v)
+    {
+        Rlgl.TexCoord2f(0.5f, v);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+}

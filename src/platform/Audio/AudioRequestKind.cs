@@ -1,0 +1,3 @@
+namespace Vorbly.Platform;
+
+public enum AudioRequestKind { Music, StopMusic, InterfaceSound, Sound }

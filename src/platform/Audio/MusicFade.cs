@@ -1,0 +1,3 @@
+namespace Vorbly.Platform;
+
+public enum MusicFade { Steady, In, Out }

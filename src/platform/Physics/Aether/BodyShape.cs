@@ -1,0 +1,201 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AShape = nkast.Aether.Physics2D.Collision.Shapes.Shape;
+
+namespace Vorbly.Platform.Physics;
+
+/// <summary>
+/// One collider on a body: one or more Aether fixtures that answer to the game as a single thing
+/// (contacts are de-duplicated per shape, not per fixture). Geometry is in the body's local space.
+/// </summary>
+internal abstract class BodyShape
+{
+    /// <summary>Friction of the common default physics material.</summary>
+    public const float DefaultFriction = 0.4f;
+
+    private readonly List<Fixture> fixtures = [];
+    private bool isTrigger;
+    private float friction = DefaultFriction;
+    private float restitution;
+    private float density = 1f;
+    private int layer = PhysicsLayers.Default;
+    private bool enabled = true;
+
+    protected BodyShape(PhysicsBody body)
+    {
+        Body = body;
+        Id = body.World.NextShapeId();
+    }
+
+    public PhysicsBody Body { get; }
+
+    /// <summary>Unique within its world; orders contact pairs deterministically.</summary>
+    public long Id { get; }
+
+    /// <summary>Whoever this shape stands for (the component layer's collider).</summary>
+    public object? Owner { get; set; }
+
+    public bool IsRemoved { get; private set; }
+
+    /// <summary>Number of Aether fixtures currently standing for this shape.</summary>
+    public int FixtureCount => fixtures.Count;
+
+    /// <summary>A trigger (sensor) reports overlaps but pushes nothing. Sensors get no continuous collision.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set => Change(ref isTrigger, value, f => f.IsSensor = value);
+    }
+
+    public float Friction
+    {
+        get => friction;
+        set => Change(ref friction, RequireNonNegative(value), f => f.Friction = value);
+    }
+
+    /// <summary>Restitution: 0 stops dead, 1 bounces back at full speed.</summary>
+    public float Restitution
+    {
+        get => restitution;
+        set => Change(ref restitution, RequireNonNegative(value), f => f.Restitution = value);
+    }
+
+    public float Density
+    {
+        get => density;
+        set
+        {
+            if (density == RequireNonNegative(value) || IsRemoved) return;
+            density = value;
+            Body.World.Run(() =>
+            {
+                foreach (var fixture in fixtures) fixture.Shape.Density = value;
+                Body.ApplyMass();
+            });
+        }
+    }
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            PhysicsLayers.CheckLayer(value);
+            if (layer == value || IsRemoved) return;
+            layer = value;
+            Body.World.Run(RefreshFilter);
+        }
+    }
+
+    /// <summary>A disabled shape has no fixtures in the world; it keeps its geometry.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value || IsRemoved) return;
+            enabled = value;
+            Body.World.Run(value ? Rebuild : RemoveFixtures);
+        }
+    }
+
+    internal IReadOnlyList<Fixture> Fixtures => fixtures;
+
+    /// <summary>Takes the shape off its body; it stops colliding at once.</summary>
+    public void Remove()
+    {
+        if (IsRemoved) return;
+        MarkRemoved();
+        Body.Detach(this);
+        Body.World.Run(RemoveFixtures);
+    }
+
+    internal void MarkRemoved() => IsRemoved = true;
+
+    internal void RefreshFilter()
+    {
+        var category = (Category)(1 << layer);
+        var mask = (Category)PhysicsLayers.CollisionMask(layer);
+        foreach (var fixture in fixtures)
+        {
+            fixture.CollisionCategories = category;
+            fixture.CollidesWith = mask;
+        }
+    }
+
+    /// <summary>Rebuilds the fixtures from the current geometry (when not removed or disabled).</summary>
+    protected void Rebuild()
+    {
+        if (IsRemoved || Body.IsRemoved) return;
+        RemoveFixtures();
+        if (!enabled) return;
+        CreateFixtures();
+        // Aether recomputes the mass from densities when a fixture with area joins; a set mass must win.
+        if (HasArea) Body.ApplyMass();
+    }
+
+    /// <summary>Runs <see cref="Rebuild"/> now, or after the step when Aether is locked.</summary>
+    protected void ScheduleRebuild()
+    {
+        if (!IsRemoved) Body.World.Run(Rebuild);
+    }
+
+    /// <summary>Creates every fixture for the current geometry through <see cref="AddFixture"/>.</summary>
+    protected abstract void CreateFixtures();
+
+    /// <summary>False for shapes without area (edges), which carry no mass.</summary>
+    protected virtual bool HasArea => true;
+
+    protected bool IsBuilt => enabled && !IsRemoved;
+
+    /// <summary>Adds one fixture of this shape to the body, with the shape's material, trigger flag and layer.</summary>
+    protected Fixture AddFixture(AShape shape)
+    {
+        // Edges have no area: a density on them would only make Aether recompute the body's
+        // mass on every appended segment, which is what keeps appends cheap.
+        if (HasArea) shape.Density = density;
+        var fixture = new Fixture(shape)
+        {
+            Friction = friction,
+            Restitution = restitution,
+            IsSensor = isTrigger,
+            Tag = this,
+        };
+        Body.Native.Add(fixture);
+        // Aether re-filters contacts when these change, which needs the fixture on its body first.
+        var category = (Category)(1 << layer);
+        if (fixture.CollisionCategories != category) fixture.CollisionCategories = category;
+        var mask = (Category)PhysicsLayers.CollisionMask(layer);
+        if (fixture.CollidesWith != mask) fixture.CollidesWith = mask;
+        fixtures.Add(fixture);
+        return fixture;
+    }
+
+    /// <summary>Removes the fixtures at the end of the list, from <paramref name="start"/> on.</summary>
+    protected void RemoveFixturesFrom(int start)
+    {
+        if (start >= fixtures.Count) return;
+        // Front to back: Aether finds each fixture by a linear search of the body's list, and the
+        // oldest sit first there.
+        if (!Body.IsRemoved)
+        {
+            for (var i = start; i < fixtures.Count; i++) Body.Native.Remove(fixtures[i]);
+        }
+        fixtures.RemoveRange(start, fixtures.Count - start);
+        Body.ApplyMass();
+    }
+
+    private void RemoveFixtures() => RemoveFixturesFrom(0);
+
+    private void Change<T>(ref T field, T value, Action<Fixture> apply)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value) || IsRemoved) return;
+        field = value;
+        Body.World.Run(() =>
+        {
+            foreach (var fixture in fixtures) apply(fixture);
+        });
+    }
+
+    private static float RequireNonNegative(float value) =>
+        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "must be zero or more");
+}

@@ -1,0 +1,257 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Vorbly.Platform.Physics;
+
+/// <summary>
+/// One Aether body. Settings are kept here as well as in Aether so they read back at once even when
+/// the change itself waits for the end of a step; every change that Aether refuses while locked goes
+/// through <see cref="PhysicsWorld.Run"/>.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly PhysicsWorld world;
+    private readonly Body body;
+    private readonly List<BodyShape> shapes = [];
+    private BodyType type;
+    private bool enabled = true;
+    private bool continuous;
+    private bool fixedRotation;
+    private float gravityScale = 1f;
+    private float? mass;
+
+    internal PhysicsBody(PhysicsWorld world, BodyType type, Vector2 position, float angleDegrees)
+    {
+        this.world = world;
+        this.type = type;
+        body = new Body { BodyType = ToAether(type), Tag = this };
+        // Outside a world Aether takes the pose as given; it syncs the broad-phase when added.
+        body.Position = position.ToAether();
+        body.Rotation = AetherVectors.ToRadians(angleDegrees);
+    }
+
+    public PhysicsWorld World => world;
+
+    /// <summary>Whoever this body stands for (the component layer's rigidbody or static holder).</summary>
+    public object? Owner { get; set; }
+
+    public bool IsRemoved { get; private set; }
+
+    public IReadOnlyList<BodyShape> Shapes => shapes;
+
+    internal Body Native => body;
+
+    public BodyType Type
+    {
+        get => type;
+        set
+        {
+            if (type == value || IsRemoved) return;
+            type = value;
+            world.Run(() =>
+            {
+                body.BodyType = ToAether(value);
+                ApplyGravityMode();
+                ApplyMass();
+            });
+        }
+    }
+
+    /// <summary>A disabled body is out of the simulation: no motion, no contacts, no queries.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value || IsRemoved) return;
+            enabled = value;
+            world.Run(() => body.Enabled = value);
+        }
+    }
+
+    /// <summary>World position of the body's origin.</summary>
+    public Vector2 Position => body.Position.ToNumerics();
+
+    /// <summary>Rotation about z, degrees.</summary>
+    public float Angle => AetherVectors.ToDegrees(body.Rotation);
+
+    public Vector2 Velocity
+    {
+        get => body.LinearVelocity.ToNumerics();
+        set
+        {
+            if (IsRemoved) return;
+            world.Run(() => body.LinearVelocity = value.ToAether());
+        }
+    }
+
+    /// <summary>Degrees per second, counter-clockwise positive.</summary>
+    public float AngularVelocity
+    {
+        get => AetherVectors.ToDegrees(body.AngularVelocity);
+        set
+        {
+            if (IsRemoved) return;
+            world.Run(() => body.AngularVelocity = AetherVectors.ToRadians(value));
+        }
+    }
+
+    /// <summary>Share of world gravity this body feels; 0 floats, 1 is normal.</summary>
+    public float GravityScale
+    {
+        get => gravityScale;
+        set
+        {
+            if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "gravity scale must be finite");
+            if (gravityScale == value || IsRemoved) return;
+            gravityScale = value;
+            world.Run(ApplyGravityMode);
+        }
+    }
+
+    /// <summary>Sweeps the body against everything, moving bodies included, so it cannot skip through a thin line.</summary>
+    public bool Continuous
+    {
+        get => continuous;
+        set
+        {
+            if (continuous == value || IsRemoved) return;
+            continuous = value;
+            world.Run(() => body.IsBullet = value);
+        }
+    }
+
+    public bool FixedRotation
+    {
+        get => fixedRotation;
+        set
+        {
+            if (fixedRotation == value || IsRemoved) return;
+            fixedRotation = value;
+            world.Run(() =>
+            {
+                body.FixedRotation = value;
+                ApplyMass();
+            });
+        }
+    }
+
+    /// <summary>
+    /// The dynamic body's mass. Until it is set the mass follows the colliders' densities; once set
+    /// it stays, whatever colliders come and go, and the rotational inertia is scaled with it so a
+    /// heavier ball still rolls like a ball.
+    /// </summary>
+    public float Mass
+    {
+        get => mass ?? body.Mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "mass must be a positive number");
+            if (IsRemoved) return;
+            mass = value;
+            world.Run(ApplyMass);
+        }
+    }
+
+    public bool IsAwake => body.Awake;
+
+    /// <summary>Moves the body to a new pose at once (a teleport), waking it.</summary>
+    public void SetTransform(Vector2 position, float angleDegrees)
+    {
+        if (IsRemoved) return;
+        world.Run(() =>
+        {
+            body.SetTransform(position.ToAether(), AetherVectors.ToRadians(angleDegrees));
+            body.Awake = true;
+        });
+    }
+
+    public void AddImpulse(Vector2 impulse)
+    {
+        if (IsRemoved) return;
+        world.Run(() => body.ApplyLinearImpulse(impulse.ToAether()));
+    }
+
+    /// <summary>A force at the centre of mass, for the next step only.</summary>
+    public void AddForce(Vector2 force)
+    {
+        if (IsRemoved) return;
+        world.Run(() => body.ApplyForce(force.ToAether(), body.WorldCenter));
+    }
+
+    public Vector2 GetVelocityAtPoint(Vector2 worldPoint) =>
+        body.GetLinearVelocityFromWorldPoint(worldPoint.ToAether()).ToNumerics();
+
+    /// <summary>Takes the body and its colliders out of the world; it stops colliding at once.</summary>
+    public void Remove()
+    {
+        if (IsRemoved) return;
+        IsRemoved = true;
+        foreach (var shape in shapes) shape.MarkRemoved();
+        world.Forget(this);
+        world.Run(() => world.Native.Remove(body));
+    }
+
+    public CircleBodyShape AddCircle(float radius, Vector2 offset = default) =>
+        Attach(new CircleBodyShape(this, radius, offset));
+
+    public BoxBodyShape AddBox(Vector2 size, Vector2 offset = default, float angleDegrees = 0f) =>
+        Attach(new BoxBodyShape(this, size, offset, angleDegrees));
+
+    public PolygonBodyShape AddPolygon(IReadOnlyList<Vector2> points) => Attach(new PolygonBodyShape(this, points));
+
+    public EdgeChainShape AddEdgeChain(IReadOnlyList<Vector2>? points = null)
+    {
+        var chain = Attach(new EdgeChainShape(this));
+        if (points is not null) chain.SetPoints(points);
+        return chain;
+    }
+
+    internal void Detach(BodyShape shape) => shapes.Remove(shape);
+
+    internal void AddToWorld() => world.Native.Add(body);
+
+    internal void RefreshFilters()
+    {
+        foreach (var shape in shapes) shape.RefreshFilter();
+    }
+
+    internal void ApplyScaledGravity(AVector2 gravity)
+    {
+        if (gravityScale == 1f || gravityScale == 0f || type != BodyType.Dynamic || !enabled || !body.Awake) return;
+        var weight = body.Mass * gravityScale;
+        body.ApplyForce(new AVector2(gravity.X * weight, gravity.Y * weight), body.WorldCenter);
+    }
+
+    /// <summary>Re-derives mass and inertia after anything that makes Aether recompute them.</summary>
+    internal void ApplyMass()
+    {
+        if (type != BodyType.Dynamic) return;
+        body.ResetMassData();
+        if (mass is not { } wanted) return;
+        var automaticMass = body.Mass;
+        var automaticInertia = body.Inertia;
+        body.Mass = wanted;
+        if (!fixedRotation && automaticMass > 0f && automaticInertia > 0f)
+            body.Inertia = automaticInertia * (wanted / automaticMass);
+    }
+
+    private T Attach<T>(T shape) where T : BodyShape
+    {
+        if (IsRemoved) throw new InvalidOperationException("the body has been removed from its world");
+        shapes.Add(shape);
+        return shape;
+    }
+
+    private void ApplyGravityMode() => body.IgnoreGravity = gravityScale != 1f;
+
+    private static AetherBodyType ToAether(BodyType type) => type switch
+    {
+        BodyType.Static => AetherBodyType.Static,
+        BodyType.Kinematic => AetherBodyType.Kinematic,
+        _ => AetherBodyType.Dynamic,
+    };
+}
