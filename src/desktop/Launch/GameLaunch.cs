@@ -155,6 +155,7 @@ public sealed class GameLaunch : IDisposable
     {
         // raylib would otherwise print its own diagnostics on standard output, which a dump may be using.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaDiagnostics.Silence();
         var device = new RaylibAudioDevice(log);
         if (device.IsAvailable) return Own(device);
         device.Dispose();
