@@ -72,6 +72,7 @@ public sealed class GameLaunch : IDisposable
     public int Run()
     {
         var game = this.game ?? throw new InvalidOperationException("the launch is not prepared");
+        using var signals = new QuitSignals(game);
         int code;
         if (options.Headless)
         {

@@ -96,6 +96,21 @@ public sealed class HeadlessLaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_polite_kill_ends_the_run_like_closing_the_window_profile_and_dump_included()
+    {
+        var dump = scratch.File("dump.json");
+        using var running = VorblyProcess.Start(["--headless", "--data-dir", Data, "--log", "-", "--dump-prefs", dump]);
+        Assert.True(running.WaitForError(text => text.Contains("Ads initialised", StringComparison.Ordinal), TimeSpan.FromSeconds(60)), running.ErrorSoFar);
+
+        running.Signal("TERM");
+        var run = running.WaitForExit(TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Empty(DumpedPrefs.Parse(File.ReadAllText(dump)).Ints);
+        Assert.True(File.Exists(Path.Combine(Data, "Profile.bin")));
+    }
+
+    [Fact]
     public void A_damaged_store_is_moved_aside_with_an_error_line_and_the_run_goes_on()
     {
         Directory.CreateDirectory(Data);

@@ -66,6 +66,15 @@ public sealed class RunningVorbly : IDisposable
         return new VorblyRun(process.ExitCode, Text(output), Text(error));
     }
 
+    /// <summary>Sends a signal by name ("TERM", "INT") the way <c>kill -s</c> does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-s", name, ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) }, UseShellExecute = false })
+            ?? throw new InvalidOperationException("kill did not start");
+        kill.WaitForExit();
+        if (kill.ExitCode != 0) throw new InvalidOperationException($"kill -s {name} {ProcessId} failed with exit code {kill.ExitCode}");
+    }
+
     /// <summary>SIGKILL: no handler, flush or disposal runs in the child.</summary>
     public void Kill()
     {
