@@ -22,7 +22,7 @@ public sealed class StarDestroy : Component
         if (ballDestroyParticle is not null) Instantiate(ballDestroyParticle, RiderPosition(), 0f);
     }
 
-    private void GoalTest(SceneObject other)
+    internal void GoalTest(SceneObject other)
     {
         if (other.Name == ObjectNames.Star)
         {
