@@ -10,7 +10,11 @@ internal sealed class TestScene
     public TestScene(Action<Game> build, IInputSource? input = null)
     {
         Game = new Game(seed: 1);
-        Game.Log.Written += line => Lines.Add(line.Text);
+        Game.Log.Written += line =>
+        {
+            Entries.Add(line);
+            Lines.Add(line.Text);
+        };
         Game.Input.Source = input;
         Game.Scenes.Register("Test", 0, build);
         Game.Scenes.Load("Test");
@@ -21,6 +25,9 @@ internal sealed class TestScene
 
     /// <summary>Every log text so far, in order.</summary>
     public List<string> Lines { get; } = [];
+
+    /// <summary>Every log line so far with its frame and level.</summary>
+    public List<LogLine> Entries { get; } = [];
 
     public void Run(int frames)
     {
