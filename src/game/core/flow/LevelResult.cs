@@ -14,6 +14,8 @@ public sealed class LevelResult : Component
 
     public void FinishGame()
     {
+        // Headless runs and replayed solutions read this line to know the star was reached.
+        Log.Info("Level finished");
         StartRoutine(nameof(ResultDelay));
         finishUI?.SetActive(true);
         Game.Messages.SendTo(ObjectNames.GameManager, Messages.FinishLevel);
