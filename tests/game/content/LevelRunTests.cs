@@ -82,6 +82,26 @@ public sealed class LevelRunTests
     }
 
     [Fact]
+    public void The_pause_button_and_the_panel_buttons_work_by_pointer()
+    {
+        using var pause = new PauseFlag(false);
+        // The pause button sits in the top right corner; Resume is the first button of the centred panel.
+        var (game, _) = Open(Slope, "4.00 click 1224 48\n5.00 click 640 332\n");
+
+        RunUntil(game, 4.1);
+        var menu = game.Find(ObjectNames.PauseMenu)!.GetComponent<PauseMenu>()!;
+        Assert.True(menu.pauseMenuUI!.ActiveSelf);
+        Assert.Equal(0f, game.Time.TimeScale);
+
+        RunUntil(game, 5.1);
+        Assert.False(menu.pauseMenuUI.ActiveSelf);
+        Assert.NotNull(game.FindWithTag(GameTags.Count));
+        RunUntil(game, 8.2);
+        Assert.Equal(1f, game.Time.TimeScale);
+        Assert.False(PauseMenu.GameIsPaused);
+    }
+
+    [Fact]
     public void Opening_a_file_takes_over_the_build_index_but_never_a_scene_that_is_not_a_level()
     {
         using var pause = new PauseFlag(false);

@@ -104,4 +104,28 @@ public sealed class LevelStartTests
         Assert.Contains("Ad result: Finished", rig.Log);
         Assert.True(rig.CountdownShowing);
     }
+
+    [Fact]
+    public void The_plain_start_countdown_runs_in_real_time_and_removes_its_display()
+    {
+        using var pause = new PauseFlag(false);
+        var game = new Vorbly.Platform.Game();
+        Vorbly.Platform.SceneObject display = null!;
+        game.Scenes.Register("Run", 203, g =>
+        {
+            display = g.CreateObject("Count Display");
+            g.CreateObject("Starter").AddComponent<StartDelay>(s => s.startCount = display);
+        });
+        game.Scenes.Load("Run");
+        for (var i = 0; i < 178; i++)
+        {
+            game.RunFrame(LevelRig.Frame);
+            Assert.True(PauseMenu.GameIsPaused);
+            Assert.Equal(0f, game.Time.TimeScale);
+        }
+        for (var i = 0; i < 4; i++) game.RunFrame(LevelRig.Frame);
+        Assert.False(PauseMenu.GameIsPaused);
+        Assert.Equal(1f, game.Time.TimeScale);
+        Assert.True(display.IsDestroyed);
+    }
 }
