@@ -11,6 +11,7 @@ internal static class Benchmarks
     {
         ["store"] = Store.StoreBenchmark.Run,
         ["line"] = Line.LineBenchmark.Run,
+        ["sounds"] = Sounds.SoundsBenchmark.Run,
     };
 
     private static int Main(string[] args)
