@@ -26,7 +26,8 @@ public sealed partial class PauseMenu : Component
     protected override void Update()
     {
         if (pauseButton is not null) pauseButton.Interactable = !GameIsPaused;
-        if (Game.Input.BackPressed && !GameIsPaused) Pause();
+        // A full-screen advert owns the screen: the back key must not open the menu behind it.
+        if (Game.Input.BackPressed && !GameIsPaused && !Game.Ads.IsShowing) Pause();
     }
 
     // The system treats both directions alike: coming back to the app also lands on the menu.

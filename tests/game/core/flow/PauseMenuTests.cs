@@ -28,6 +28,18 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
+    public void The_back_key_does_nothing_while_the_house_advert_is_up()
+    {
+        using var pause = new PauseFlag(false);
+        var rig = new LevelRig(AdMode.House, advertDue: true);
+        rig.Run(1);
+        rig.Keys.Press(Key.Escape);
+        rig.Run(0.1);
+        Assert.False(rig.PausePanel.ActiveSelf);
+        Assert.False(PauseMenu.GameIsPaused);
+    }
+
+    [Fact]
     public void The_back_key_pauses_and_resume_goes_through_a_fresh_countdown()
     {
         using var pause = new PauseFlag(false);
