@@ -8,9 +8,12 @@ public static class GameContent
 
     public static void Register(Game game)
     {
+        // The coin balance is saved in this launch's store from the start, whatever scene opens first.
+        MoneyManager.UseStoreOf(game);
         game.Scenes.Register(EmptyScene, 999, _ => { });
+        game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.Shipped()));
     }
 
-    /// <summary>The scene a plain launch opens.</summary>
-    public static string FirstScene => EmptyScene;
+    /// <summary>The scene a plain launch opens (the level menu, until the main menu is installed).</summary>
+    public static string FirstScene => SceneNames.LevelMenu;
 }
