@@ -3,24 +3,26 @@ using Vorbly.Platform;
 
 namespace VorblyGame.Tests;
 
-/// <summary>Pointer and key events a test queues; each applies in the next frame's input poll.</summary>
+/// <summary>A pointer the test moves by hand; each call takes effect at the next frame's input poll.</summary>
 internal sealed class ManualPointer : IInputSource
 {
-    private readonly List<Action<IInputSink>> pending = [];
+    private readonly Queue<Action<IInputSink>> pending = new();
 
-    public void Down(Vector2 at) => pending.Add(s => s.PointerDown(at));
+    public void Down(Vector2 screen) => pending.Enqueue(sink => sink.PointerDown(screen));
 
-    public void Up() => pending.Add(s => s.PointerUp());
+    public void Move(Vector2 screen) => pending.Enqueue(sink => sink.PointerMove(screen));
 
-    public void Key(Key key) => pending.Add(s =>
+    public void Up() => pending.Enqueue(sink => sink.PointerUp());
+
+    /// <summary>A key pressed and released in one frame.</summary>
+    public void Key(Key key) => pending.Enqueue(sink =>
     {
-        s.KeyPressed(key);
-        s.KeyReleased(key);
+        sink.KeyPressed(key);
+        sink.KeyReleased(key);
     });
 
     public void Poll(IInputSink sink, GameTime time, Screen screen)
     {
-        foreach (var apply in pending) apply(sink);
-        pending.Clear();
+        while (pending.TryDequeue(out var apply)) apply(sink);
     }
 }

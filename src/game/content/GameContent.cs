@@ -12,6 +12,7 @@ public static class GameContent
         MoneyManager.UseStoreOf(game);
         game.Scenes.Register(EmptyScene, 999, _ => { });
         game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.Shipped()));
+        game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
     }
 
     /// <summary>The scene a plain launch opens (the level menu, until the main menu is installed).</summary>
