@@ -35,7 +35,10 @@ internal sealed class ContactLog : Component
 
     protected internal override void OnTriggerExit(Collider other) => Triggers.Add(("exit", other, Step));
 
-    private int Step => (int)Math.Round(Time.ScaledTime / Time.FixedDeltaTime);
+    /// <summary>Physics steps seen so far (counted in FixedUpdate, which runs before each step).</summary>
+    public int Step { get; private set; }
+
+    protected internal override void FixedUpdate() => Step++;
 }
 
 /// <summary>Small scenes of component-built bodies for the physics tests.</summary>
