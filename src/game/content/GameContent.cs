@@ -9,6 +9,7 @@ public static class GameContent
     public static void Register(Game game)
     {
         game.Scenes.Register(EmptyScene, 999, _ => { });
+        game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
     }
 
     /// <summary>The scene a plain launch opens.</summary>
