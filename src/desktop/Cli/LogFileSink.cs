@@ -22,9 +22,12 @@ public sealed class LogFileSink : IDisposable
     }
 
     /// <summary>A sink on <paramref name="target"/>: a file path (created or truncated), or "-" for standard error.</summary>
-    public static LogFileSink Open(string target)
+    public static LogFileSink Open(string target) => Open(target, Console.Error);
+
+    /// <summary>As <see cref="Open(string)"/>, with "-" meaning <paramref name="standardError"/>.</summary>
+    public static LogFileSink Open(string target, TextWriter standardError)
     {
-        if (target == "-") return new LogFileSink(Console.Error);
+        if (target == "-") return new LogFileSink(standardError);
         try
         {
             var stream = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.Read);

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Vorbly.Platform;
 using Vorbly.Platform.Ads;
@@ -55,17 +57,36 @@ public static class SettingsFile
     {
         if (json.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
         var context = new ReadContext(fileName, json);
+        // A file that is not JSON at all says so first, even when a value before the fault is
+        // also wrong: the reader of the message fixes the syntax, then sees the rest.
+        CheckSyntax(json, context);
+        var reader = new Utf8JsonReader(json, ReaderOptions);
+        var settings = ReadRoot(ref reader, context);
+        if (reader.Read()) throw context.Error(reader, "more text follows the settings object");
+        return new LoadedSettings(settings, context.Warnings, fileName);
+    }
+
+    private static void CheckSyntax(ReadOnlySpan<byte> json, ReadContext context)
+    {
+        // The reader checks the structure but leaves the text of strings to be decoded later.
+        for (var offset = 0; offset < json.Length;)
+        {
+            if (Rune.DecodeFromUtf8(json[offset..], out _, out var length) != OperationStatus.Done)
+                throw context.Malformed(offset, "the text is not valid UTF-8");
+            offset += length;
+        }
         var reader = new Utf8JsonReader(json, ReaderOptions);
         try
         {
-            var settings = ReadRoot(ref reader, context);
-            if (reader.Read()) throw context.Error(reader, "more text follows the settings object");
-            return new LoadedSettings(settings, context.Warnings, fileName);
+            while (reader.Read())
+            {
+            }
         }
         catch (JsonException e)
         {
-            var (line, column) = context.Position(e.LineNumber ?? 0, e.BytePositionInLine ?? 0);
-            throw new SettingsException($"{fileName}:{line}:{column}: malformed JSON: {Reason(e)}");
+            // The reader's own position lies somewhere inside or after the bad token; where it
+            // stopped consuming is just before it, so the bad token starts at the next non-blank.
+            throw context.Malformed(context.NextTokenStart((int)reader.BytesConsumed), Reason(e));
         }
     }
 
@@ -152,15 +173,16 @@ public static class SettingsFile
         reader.Read();
         if (reader.TokenType == JsonTokenType.EndObject) return null;
         var key = reader.GetString()!;
-        var (line, column) = context.Position(reader);
+        var (line, column) = context.KeyPosition = context.Position(reader);
         if (!seen.Add(key)) context.Warn(line, column, $"'{prefix}{key}' is given twice; the last one counts");
         reader.Read();
         return key;
     }
 
+    /// <summary>Warns at the key itself (the reader already stands on its value) and skips the value.</summary>
     private static T Unknown<T>(ref Utf8JsonReader reader, ReadContext context, string path, T unchanged)
     {
-        var (line, column) = context.Position(reader);
+        var (line, column) = context.KeyPosition;
         context.Warn(line, column, $"unknown settings key '{path}' is ignored");
         reader.Skip();
         return unchanged;
@@ -224,7 +246,7 @@ public static class SettingsFile
     private static string Found(ref Utf8JsonReader reader) => reader.TokenType switch
     {
         JsonTokenType.String => $"the string \"{Shorten(reader.GetString()!)}\"",
-        JsonTokenType.Number => $"the number {Shorten(System.Text.Encoding.UTF8.GetString(reader.ValueSpan))}",
+        JsonTokenType.Number => $"the number {Shorten(Encoding.UTF8.GetString(reader.ValueSpan))}",
         JsonTokenType.True => "true",
         JsonTokenType.False => "false",
         JsonTokenType.Null => "null",
@@ -262,22 +284,32 @@ public static class SettingsFile
 
         public IReadOnlyList<string> Warnings => warnings;
 
+        /// <summary>Where the property name last read starts.</summary>
+        public (int Line, int Column) KeyPosition { get; set; }
+
         /// <summary>1-based line and column (in characters) of the token under the reader.</summary>
-        public (int Line, int Column) Position(in Utf8JsonReader reader)
+        public (int Line, int Column) Position(in Utf8JsonReader reader) => Position((int)reader.TokenStartIndex);
+
+        /// <summary>1-based line and column (in characters) of the byte at <paramref name="offset"/>.</summary>
+        public (int Line, int Column) Position(int offset)
         {
-            var offset = (int)reader.TokenStartIndex;
+            offset = Math.Clamp(offset, 0, text.Length);
             var line = lineStarts.BinarySearch(offset);
             if (line < 0) line = ~line - 1;
             return (line + 1, Characters(lineStarts[line], offset) + 1);
         }
 
-        /// <summary>1-based line and column from the reader's 0-based line and byte-in-line.</summary>
-        public (int Line, int Column) Position(long line, long byteInLine)
+        /// <summary>The first byte at or after <paramref name="offset"/> that is not blank (the end, if none).</summary>
+        public int NextTokenStart(int offset)
         {
-            var index = (int)Math.Clamp(line, 0, lineStarts.Count - 1);
-            var start = lineStarts[index];
-            var end = (int)Math.Min(text.Length, start + Math.Max(byteInLine, 0));
-            return (index + 1, Characters(start, end) + 1);
+            while (offset < text.Length && text[offset] is (byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n') offset++;
+            return offset;
+        }
+
+        public SettingsException Malformed(int offset, string reason)
+        {
+            var (line, column) = Position(offset);
+            return new SettingsException($"{fileName}:{line}:{column}: malformed JSON: {reason}");
         }
 
         public void Warn(int line, int column, string problem) =>

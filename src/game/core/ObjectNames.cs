@@ -21,4 +21,12 @@ public static class ObjectNames
     public const string GhostAura = "GhostAura";
     public const string GhostCounter = "GhostCounter";
     public const string SpeedCounter = "SpeedCounter";
+    public const string MainCamera = "Main Camera";
+    public const string LineCreator = "LineCreator";
+    public const string Line = "Line";
+    public const string Rider = "Rider";
+    public const string ScreenFrame = "ScreenFrame";
+    public const string Wall = "Wall";
+    public const string Rail = "Rail";
+    public const string Backdrop = "Backdrop";
 }

@@ -8,6 +8,9 @@ public static class SceneNames
     public const string LevelMenu = "LevelMenu";
     public const string Shop = "Shop";
 
+    /// <summary>A free drawing ground: a rider, a few walls and rails, no goal.</summary>
+    public const string Sandbox = "Sandbox";
+
     public const int PreloaderIndex = 0;
     public const int MainMenuIndex = 1;
     public const int FirstLevelIndex = 2;
@@ -16,6 +19,7 @@ public static class SceneNames
     public const int RiderModeIndex = 203;
     public const int LevelMenuIndex = 204;
     public const int ShopIndex = 205;
+    public const int SandboxIndex = 206;
 
     /// <summary>The build index of hand-made level <paramref name="level"/> (level 1 is at index 2).</summary>
     public static int LevelIndex(int level) => level + 1;

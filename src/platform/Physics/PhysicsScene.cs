@@ -1,13 +1,77 @@
+using System.Numerics;
+using Vorbly.Platform.Physics;
+
 namespace Vorbly.Platform;
 
-/// <summary>The physics world of a game: bodies, colliders, the step and its buffered contact events.</summary>
+/// <summary>
+/// The physics world of a game (1 unit = 1 metre, gravity (0, −9.81)) and its contact events.
+/// Contacts happen inside the step, while the world is locked; they are kept and handed to the
+/// components only after it, so a handler may create, move or destroy anything. Each event goes
+/// to the components of both objects, each seeing the normal point towards itself; an object
+/// destroyed or deactivated meanwhile hears nothing more.
+/// </summary>
 public sealed class PhysicsScene
 {
-    private readonly Game game;
+    private readonly List<ContactEvent> pending = [];
 
-    internal PhysicsScene(Game game) => this.game = game;
+    internal PhysicsScene(Game game) => _ = game;
 
-    internal void Step(float dt) => _ = (game, dt);
+    internal PhysicsWorld World { get; } = new();
 
-    internal void DeliverContacts() { }
+    public Vector2 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    internal void Step(float dt)
+    {
+        if (!(dt > 0f)) return; // a frozen step length (time scale 0) moves nothing
+        var bodies = World.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+            if (bodies[i].Owner is IBodyOwner owner) owner.BeforeStep();
+        World.Step(dt);
+        for (var i = 0; i < bodies.Count; i++)
+            if (bodies[i].Owner is IBodyOwner owner) owner.AfterStep();
+        var events = World.Events;
+        for (var i = 0; i < events.Count; i++) pending.Add(events[i]);
+        World.ClearEvents();
+    }
+
+    internal void DeliverContacts()
+    {
+        // Handlers run in the order the contacts happened; whatever they change is seen by the
+        // events after them (a destroyed star gets no further contacts this step).
+        for (var i = 0; i < pending.Count; i++) Deliver(pending[i]);
+        pending.Clear();
+    }
+
+    private static void Deliver(in ContactEvent e)
+    {
+        if (e.First.Owner is not Collider first || e.Second.Owner is not Collider second) return;
+        switch (e.Kind)
+        {
+            case ContactEventKind.CollisionEnter:
+                if (!IsLive(first) || !IsLive(second)) return;
+                ContactDispatch.CollisionEnter(first, new Collision(second, first, e.Normal, e.Point, e.RelativeVelocity));
+                if (!IsLive(first) || !IsLive(second)) return;
+                ContactDispatch.CollisionEnter(second, new Collision(first, second, -e.Normal, e.Point, -e.RelativeVelocity));
+                break;
+            case ContactEventKind.TriggerEnter or ContactEventKind.TriggerStay:
+                var stay = e.Kind == ContactEventKind.TriggerStay;
+                if (!IsLive(first) || !IsLive(second)) return;
+                ContactDispatch.Trigger(first, second, stay);
+                if (!IsLive(first) || !IsLive(second)) return;
+                ContactDispatch.Trigger(second, first, stay);
+                break;
+            case ContactEventKind.TriggerExit:
+                // Leaving because the other side was destroyed or switched off still counts as
+                // leaving for whoever is left (a bomb must know the rider is gone).
+                if (IsLive(first)) ContactDispatch.TriggerExit(first, second);
+                if (IsLive(second)) ContactDispatch.TriggerExit(second, first);
+                break;
+        }
+    }
+
+    private static bool IsLive(Collider collider) => collider.IsActiveAndEnabled;
 }

@@ -60,7 +60,7 @@ public class SettingsFileTests
         Assert.Equal([
             "warning: settings.json:2:3: unknown settings key 'volum' is ignored",
             "warning: settings.json:3:15: unknown settings key 'window.depth' is ignored",
-            "warning: settings.json:3:43: 'window.width' is given twice; the last one counts",
+            "warning: settings.json:3:41: 'window.width' is given twice; the last one counts",
         ], loaded.Warnings);
         Assert.Equal(900, loaded.Settings.Window.Width);
         Assert.Equal(AdMode.Skip, loaded.Settings.AdsMode);
@@ -72,7 +72,7 @@ public class SettingsFileTests
         var loaded = Parse("""{ "links": { "ok": "https://example.org", "bad": "file:///etc/passwd" } }""");
 
         Assert.Equal(["ok"], loaded.Settings.Links.Keys);
-        Assert.StartsWith("warning: settings.json:1:51: 'links.bad' is left out: ", Assert.Single(loaded.Warnings));
+        Assert.StartsWith("warning: settings.json:1:50: 'links.bad' is left out: ", Assert.Single(loaded.Warnings));
     }
 
     [Theory]
@@ -102,6 +102,16 @@ public class SettingsFileTests
     [InlineData("{ \"gameServicesIds\": { \"a\": [1] } }", "settings.json:1:29: 'gameServicesIds.a' must be a string; found an array")]
     public void A_value_of_the_wrong_kind_names_the_key_and_its_place(string json, string message) =>
         Assert.Equal(message, Error(json));
+
+    [Fact]
+    public void Text_that_is_not_utf8_is_malformed_at_the_bad_byte()
+    {
+        byte[] json = [.. "{\n \"profileKey\": \"k"u8, 0xC3, 0x28, .. "\" }"u8];
+
+        var error = Assert.Throws<SettingsException>(() => SettingsFile.Parse(json, "settings.json"));
+
+        Assert.Equal("settings.json:2:18: malformed JSON: the text is not valid UTF-8", error.Message);
+    }
 
     [Fact]
     public void A_byte_order_mark_is_no_problem()

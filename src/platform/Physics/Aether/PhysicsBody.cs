@@ -20,6 +20,8 @@ internal sealed class PhysicsBody
     private bool continuous;
     private bool fixedRotation;
     private float gravityScale = 1f;
+    private float linearDamping;
+    private float angularDamping;
     private float? mass;
 
     internal PhysicsBody(PhysicsWorld world, BodyType type, Vector2 position, float angleDegrees)
@@ -156,7 +158,39 @@ internal sealed class PhysicsBody
         }
     }
 
-    public bool IsAwake => body.Awake;
+    /// <summary>Slows the body in proportion to its speed, like air drag; 0 is none.</summary>
+    public float LinearDamping
+    {
+        get => linearDamping;
+        set
+        {
+            if (linearDamping == RequireDamping(value) || IsRemoved) return;
+            linearDamping = value;
+            world.Run(() => body.LinearDamping = value);
+        }
+    }
+
+    public float AngularDamping
+    {
+        get => angularDamping;
+        set
+        {
+            if (angularDamping == RequireDamping(value) || IsRemoved) return;
+            angularDamping = value;
+            world.Run(() => body.AngularDamping = value);
+        }
+    }
+
+    /// <summary>A body at rest long enough falls asleep and costs nothing until something touches or moves it.</summary>
+    public bool IsAwake
+    {
+        get => body.Awake;
+        set
+        {
+            if (IsRemoved) return;
+            world.Run(() => body.Awake = value);
+        }
+    }
 
     /// <summary>Moves the body to a new pose at once (a teleport), waking it.</summary>
     public void SetTransform(Vector2 position, float angleDegrees)
@@ -245,6 +279,9 @@ internal sealed class PhysicsBody
         shapes.Add(shape);
         return shape;
     }
+
+    private static float RequireDamping(float value) =>
+        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "damping must be zero or more");
 
     private void ApplyGravityMode() => body.IgnoreGravity = gravityScale != 1f;
 

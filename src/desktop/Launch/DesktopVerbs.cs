@@ -1,0 +1,9 @@
+namespace Vorbly.Desktop;
+
+/// <summary>The sub-commands of this build, each replacing the game for one run.</summary>
+public static class DesktopVerbs
+{
+    public static Verbs Create() => new Verbs()
+        .Add(new Verb("check-levels", "check-levels PATH…", "validate level files (or folders of them); exit 1 if any has a problem",
+            static (paths, output, _) => LevelCheck.Run(paths, output)));
+}

@@ -1,0 +1,207 @@
+using Raylib_cs;
+using Vorbly.Platform;
+using Vorbly.Platform.Persistence;
+using Vorbly.Platform.Profile;
+
+namespace Vorbly.Desktop;
+
+/// <summary>
+/// One launch of the game from parsed options. <see cref="Prepare"/> reads every file the options
+/// name (a fault in any is a <see cref="CommandLineException"/> or <see cref="SettingsException"/>
+/// before a frame runs), opens the player's store, hands the game the machine's services for a
+/// window or a headless run, makes the launch's lasting objects and picks the first scene;
+/// <see cref="Run"/> plays it. Disposing releases what was opened, newest first.
+/// </summary>
+public sealed class GameLaunch : IDisposable
+{
+    /// <summary>The log of a launch without --log, in the data folder.</summary>
+    public const string DefaultLogFile = "vorbly.log";
+
+    private readonly LaunchOptions options;
+    private readonly TextWriter standardOutput;
+    private readonly TextWriter standardError;
+    private readonly Stack<IDisposable> opened = new();
+    private Game? game;
+    private SqlitePreferenceStore? store;
+    private PrefsDumpTarget? dump;
+    private LoadedSettings? settings;
+
+    public GameLaunch(LaunchOptions options, TextWriter standardOutput, TextWriter standardError)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(standardOutput);
+        ArgumentNullException.ThrowIfNull(standardError);
+        this.options = options;
+        this.standardOutput = standardOutput;
+        this.standardError = standardError;
+    }
+
+    /// <summary>The game being launched; null until <see cref="Prepare"/> has made it.</summary>
+    public Game? Game => game;
+
+    public void Prepare()
+    {
+        if (!options.Headless) WindowLaunch.CheckDisplay(Environment.GetEnvironmentVariable);
+        var dataFolder = DataFolder.Prepare(options.DataDir);
+        var loaded = settings = SettingsFile.ForLaunch(options);
+        var script = options.InputFile is { } inputFile ? ScriptFile.Load(inputFile) : null;
+        var level = options.LevelFile is { } levelFile ? ReadLevel(levelFile) : null;
+        if (options.DumpPrefs is { } dumpTarget) dump = Own(PrefsDumpTarget.Open(dumpTarget, standardOutput));
+
+        var game = this.game = new Game(options.Seed ?? Random.Shared.Next());
+        GameContent.Register(game);
+        CheckFirstScene(game);
+        if (options.Log is { } logTarget) Own(LogFileSink.Open(logTarget, standardError)).Attach(game.Log);
+
+        // The damage report comes while the store opens; it waits until every log sink listens.
+        var damage = new List<string>();
+        var store = this.store = Own(OpenStore(dataFolder, damage.Add));
+        if (options.Log is null) Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError)).Attach(game.Log);
+        foreach (var line in damage) game.Log.Error(line);
+        foreach (var warning in loaded.Warnings) game.Log.Info(warning);
+
+        game.Prefs = store;
+        game.Config = loaded.Settings.ToConfig();
+        AddServices(game, dataFolder, loaded.Settings);
+        game.Input.Source = InputSource(script);
+        LaunchObjects.Create(game);
+        OpenFirstScene(game, level);
+    }
+
+    /// <summary>Plays until the game quits, the window closes or --seconds run out; returns the exit code.</summary>
+    public int Run()
+    {
+        var game = this.game ?? throw new InvalidOperationException("the launch is not prepared");
+        using var signals = new QuitSignals(game);
+        int code;
+        if (options.Headless)
+        {
+            code = HeadlessHost.Run(game, options.Seconds);
+        }
+        else
+        {
+            if (options.Seconds is { } seconds) LaunchDeadline.Add(game, seconds);
+            code = WindowLaunch.Run(game, WindowOptions(), standardError);
+        }
+        dump?.Write(store!);
+        return code;
+    }
+
+    public void Dispose()
+    {
+        while (opened.TryPop(out var resource)) resource.Dispose();
+    }
+
+    private T Own<T>(T resource) where T : IDisposable
+    {
+        opened.Push(resource);
+        return resource;
+    }
+
+    private static LevelDefinition ReadLevel(string file)
+    {
+        try
+        {
+            return LevelFileReader.ReadFile(file);
+        }
+        catch (LevelFileException e)
+        {
+            var more = e.Problems.Count > 1 ? $" (and {e.Problems.Count - 1} more: vorbly check-levels lists them)" : "";
+            throw new CommandLineException(e.Message + more);
+        }
+    }
+
+    private void CheckFirstScene(Game game)
+    {
+        if (options.SceneName is { } name && !game.Scenes.Contains(name))
+            throw new CommandLineException($"--scene: no scene is named '{name}'");
+        if (options.SceneIndex is { } index && !game.Scenes.Contains(index))
+            throw new CommandLineException($"--scene: no scene has build index {index}");
+    }
+
+    private static SqlitePreferenceStore OpenStore(string dataFolder, Action<string> onDamage)
+    {
+        try
+        {
+            return SqlitePreferenceStore.Open(dataFolder, onDamage);
+        }
+        catch (PreferenceStoreException e)
+        {
+            throw new CommandLineException(e.Message);
+        }
+    }
+
+    private void AddServices(Game game, string dataFolder, GameSettings settings)
+    {
+        var headless = options.Headless;
+        INetworkStatus network = headless ? new FixedNetworkStatus(reachable: true) : new SystemNetworkStatus();
+        game.Services.Add(network);
+        game.Services.Add<ILinkOpener>(headless ? new RecordingLinkOpener(game.Log) : new SystemLinkOpener(game.Log));
+        game.Services.Add<ISystemClock>(new SystemClock());
+        game.Services.Add<IFrameRateControl>(headless ? new HeadlessFrameRateControl() : new RaylibFrameRateControl());
+        game.Services.Add(new ProfilePackage(dataFolder, settings.ProfileKey));
+
+        var audio = headless ? new SilentAudioDevice() : OpenAudio(game.Log);
+        audio.MusicVolume = settings.Volume.Music;
+        audio.SoundVolume = settings.Volume.Sounds;
+        game.Services.Add(audio);
+        AudioDeviceClock.Add(game, audio);
+
+        game.Ads.Mode = options.Ads ?? settings.AdsMode;
+        game.Ads.IsOnline = () => network.IsReachable;
+    }
+
+    /// <summary>The sound card through raylib; with none ready, the game plays on in silence.</summary>
+    private IAudioDevice OpenAudio(Log log)
+    {
+        // raylib would otherwise print its own diagnostics on standard output, which a dump may be using.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaDiagnostics.Silence();
+        var device = new RaylibAudioDevice(log);
+        if (device.IsAvailable) return Own(device);
+        device.Dispose();
+        return new SilentAudioDevice();
+    }
+
+    /// <summary>The script, recorded when --record asks; null lets the window host feed its own mouse and keys.</summary>
+    private IInputSource? InputSource(IReadOnlyList<ScriptEvent>? script)
+    {
+        IInputSource? source = script is null ? null : new ScriptedInputSource(script);
+        if (options.RecordFile is not { } recordFile) return source;
+        source ??= options.Headless ? new ScriptedInputSource([]) : new WindowInput();
+        return Own(InputRecorder.ToFile(source, recordFile));
+    }
+
+    private void OpenFirstScene(Game game, LevelDefinition? level)
+    {
+        if (level is not null)
+        {
+            if (!LevelLaunch.TryOpen(game, level, options.LevelIndex)) throw new CommandLineException(LevelLaunch.Unavailable);
+        }
+        else if (options.SceneName is { } name)
+        {
+            game.Scenes.Load(name);
+        }
+        else if (options.SceneIndex is { } index)
+        {
+            game.Scenes.Load(index);
+        }
+        else
+        {
+            game.Scenes.Load(GameContent.FirstScene);
+        }
+    }
+
+    private WindowOptions WindowOptions()
+    {
+        var window = settings!.Settings.Window;
+        return new WindowOptions
+        {
+            Width = window.Width,
+            Height = window.Height,
+            Fullscreen = window.Fullscreen,
+            ScriptedInput = game!.Input.Source is not null,
+            Screenshots = options.Screenshots,
+        };
+    }
+}

@@ -1,0 +1,31 @@
+using Vorbly.Platform;
+
+/// <summary>
+/// The objects that live for the whole launch, made before the first scene whatever scene that
+/// is (the preloader, a level picked on the command line, a test's scene): the advert timer, the
+/// frame-rate setter and the save-file setup. Each is kept across loads from the moment it
+/// exists, because the first scene switch would otherwise sweep it away before its own Start.
+/// </summary>
+public static class LaunchObjects
+{
+    public const string FrameRateSetter = "FPSTarget";
+    public const string SaveSystem = "SaveSystem";
+
+    public static void Create(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        game.Build(() =>
+        {
+            Kept(game, ObjectNames.TimedAds).AddComponent<AdsTimer>();
+            Kept(game, FrameRateSetter).AddComponent<FPSTarget>();
+            Kept(game, SaveSystem).AddComponent<SaveSystemSetup>(s => s.dontDestroyOnLoad = true);
+        });
+    }
+
+    private static SceneObject Kept(Game game, string name)
+    {
+        var obj = game.CreateObject(name);
+        game.KeepAcrossLoads(obj);
+        return obj;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Vorbly.Platform;
+
+/// <summary>
+/// The rider ball: a round body swept against everything (continuous collision, so it never slips
+/// through a thin drawn line), its face sprite, a fading trail, the hit squash, and the rider's
+/// launch and bounce.
+/// </summary>
+public static class RiderTemplate
+{
+    public static Template Create(Vector3 initialVelocity) => new(ObjectNames.Rider, rider =>
+    {
+        rider.Tag = GameTags.Player;
+        var body = rider.AddComponent<Rigidbody2D>();
+        body.BodyType = BodyType.Dynamic;
+        body.Continuous = true;
+        rider.AddComponent<CircleCollider>().Radius = RiderArt.Diameter / 2;
+        rider.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = RiderArt.CreateSprite();
+            s.SortingOrder = 2;
+        });
+        RiderArt.AddTrail(rider).SortingOrder = 0;
+        rider.AddComponent<Animator>().Controller = RiderAnimations.Create();
+        rider.AddComponent<RiderCollide>().initialVelocity = initialVelocity;
+        rider.AddComponent<PlayerAnimation>();
+    });
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vorbly.Platform;
+
+/// <summary>
+/// Walls and rails, drawn to their size so edges stay crisp: walls are solid slate with a lighter
+/// top edge (the rider bounces off them); rails are teal with a dashed highlight (the rider rolls
+/// along them like along a drawn line), so the two never read alike.
+/// </summary>
+public static class SceneryArt
+{
+    public static readonly Colour Slate = Colour.FromHex("#3A4270");
+    public static readonly Colour SlateEdge = Colour.FromHex("#6470A8");
+    public static readonly Colour SlateShade = Colour.FromHex("#2C3358");
+    public static readonly Colour Teal = Colour.FromHex("#1FA596");
+    public static readonly Colour TealLight = Colour.FromHex("#8AF2E2");
+
+    // Drawing units per world unit: fine enough for the rounded corners at 720p.
+    private const float Density = 100f;
+
+    public static Sprite Wall(Vector2 size)
+    {
+        var (w, h) = (size.X * Density, size.Y * Density);
+        var corner = Math.Min(10f, Math.Min(w, h) / 3);
+        var edge = Math.Min(12f, h / 4);
+        var drawing = new VectorDrawing(w, h);
+        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, h), corner, Paint.Vertical(0, h, Slate, SlateShade));
+        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, edge * 2), corner, SlateEdge);
+        drawing.Rectangle(new Vector2(0, edge), new Vector2(w, edge * 2), Slate);
+        return new Sprite("Wall", drawing, size);
+    }
+
+    public static Sprite Rail(Vector2 size)
+    {
+        var (w, h) = (size.X * Density, size.Y * Density);
+        var drawing = new VectorDrawing(w, h);
+        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, h), h / 2, Teal);
+        var dash = h * 1.6f;
+        for (var x = h / 2; x + dash <= w - h / 2; x += dash * 2)
+            drawing.RoundedRectangle(new Vector2(x, h * 0.22f), new Vector2(x + dash, h * 0.42f), h * 0.1f, TealLight);
+        return new Sprite("Rail", drawing, size);
+    }
+}

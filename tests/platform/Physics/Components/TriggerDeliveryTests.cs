@@ -1,0 +1,75 @@
+using System.Numerics;
+using Vorbly.Platform.Tests.Core;
+
+namespace Vorbly.Platform.Tests.Physics.Components;
+
+public class TriggerDeliveryTests
+{
+    [Fact]
+    public void A_ball_falling_through_a_trigger_area_is_told_enter_stay_exit_and_so_is_the_area()
+    {
+        var test = new TestGame();
+        var area = PhysicsScenes.Box(test.Game, new Vector2(0f, 0f), new Vector2(2f, 1f), trigger: true, name: "Area");
+        var ball = PhysicsScenes.Ball(test.Game, new Vector2(0f, 1.5f));
+
+        test.RunSeconds(1.5);
+
+        foreach (var (log, other) in new[] { (ball.Log(), area.GetComponent<Collider>()), (area.Log(), ball.GetComponent<Collider>()) })
+        {
+            var kinds = log.TriggerKinds.ToList();
+            Assert.Equal("enter", kinds[0]);
+            Assert.Equal("exit", kinds[^1]);
+            Assert.True(kinds.Count >= 4, $"a 1-unit area takes several steps to cross: {string.Join(",", kinds)}");
+            Assert.All(kinds[1..^1], k => Assert.Equal("stay", k));
+            Assert.All(log.Triggers, t => Assert.Same(other, t.Other));
+            Assert.Empty(log.Collisions); // a trigger pushes nothing and makes no collision
+        }
+        Assert.Equal(ball.Log().Triggers.Select(t => (t.Kind, t.Step)), area.Log().Triggers.Select(t => (t.Kind, t.Step)));
+        Assert.True(ball.Transform.Position.Y < -1f, "the ball fell on through");
+    }
+
+    [Theory]
+    [InlineData("destroyed")]
+    [InlineData("deactivated")]
+    [InlineData("collider disabled")]
+    public void A_rider_that_goes_while_inside_an_area_leaves_it_and_hears_nothing_more(string how)
+    {
+        var test = new TestGame();
+        test.Game.Physics.Gravity = Vector2.Zero;
+        var bomb = PhysicsScenes.Box(test.Game, Vector2.Zero, new Vector2(2f, 2f), trigger: true, name: "Bomb");
+        var rider = PhysicsScenes.Ball(test.Game, Vector2.Zero, name: "Rider");
+        var riderLog = rider.Log();
+        test.Run(10);
+        Assert.Equal(["enter", "stay"], riderLog.TriggerKinds.Distinct());
+
+        var heardBefore = riderLog.Triggers.Count;
+        switch (how)
+        {
+            case "destroyed": test.Game.Destroy(rider); break;
+            case "deactivated": rider.SetActive(false); break;
+            default: rider.GetComponent<CircleCollider>()!.Enabled = false; break;
+        }
+        test.Run(10);
+
+        Assert.Equal("exit", bomb.Log().Triggers[^1].Kind);
+        Assert.Single(bomb.Log().Triggers, t => t.Kind == "exit");
+        Assert.Equal(heardBefore, riderLog.Triggers.Count);
+    }
+
+    [Fact]
+    public void A_collider_switched_back_on_inside_an_area_enters_it_again()
+    {
+        var test = new TestGame();
+        test.Game.Physics.Gravity = Vector2.Zero;
+        var area = PhysicsScenes.Box(test.Game, Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var ball = PhysicsScenes.Ball(test.Game, Vector2.Zero);
+        test.Run(5);
+
+        ball.SetActive(false);
+        test.Run(5);
+        ball.SetActive(true);
+        test.Run(5);
+
+        Assert.Equal(["enter", "exit", "enter"], area.Log().TriggerKinds.Where(k => k != "stay"));
+    }
+}
