@@ -1,6 +1,6 @@
 using Vorbly.Platform;
 
-/// <summary>Everything a launch of the game registers: its scenes by name and build index.</summary>
+/// <summary>Everything a launch of the game registers: its scenes by name and build index, and the house advert.</summary>
 public static class GameContent
 {
     /// <summary>A scene with nothing in it; the engine idles on it.</summary>
@@ -11,9 +11,27 @@ public static class GameContent
         // The coin balance is saved in this launch's store from the start, whatever scene opens first.
         MoneyManager.UseStoreOf(game);
         game.Scenes.Register(EmptyScene, 999, _ => { });
-        game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.Shipped()));
+        game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.For(g).Levels));
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
+        ShippedLevels.Register(game);
+        game.Ads.HouseAdvert ??= new HouseAdvert();
     }
+
+    /// <summary>
+    /// Opens <paramref name="level"/> as the level at <paramref name="buildIndex"/> (taking the
+    /// index over from a shipped level), switching at the next frame. Makes the launch's advert
+    /// timer first if there is none yet, since a level start reads it.
+    /// </summary>
+    public static void OpenLevel(Game game, LevelDefinition level, int buildIndex = SceneNames.FirstLevelIndex)
+    {
+        AdvertTimerObject.Ensure(game);
+        LevelSlots.For(game).Put(game, buildIndex, level);
+        game.Scenes.Load(buildIndex);
+    }
+
+    /// <summary>Reads the level file at <paramref name="path"/> and opens it; a refused file throws <see cref="LevelFileException"/>.</summary>
+    public static void OpenLevelFile(Game game, string path, int buildIndex = SceneNames.FirstLevelIndex) =>
+        OpenLevel(game, LevelFileReader.ReadFile(path), buildIndex);
 
     /// <summary>The scene a plain launch opens (the level menu, until the main menu is installed).</summary>
     public static string FirstScene => SceneNames.LevelMenu;

@@ -1,11 +1,81 @@
 using Vorbly.Platform;
+using Vorbly.Platform.Ads;
 
 /// <summary>
 /// The level pause menu. Its flag is process-wide: it survives scene loads and is shared with the
 /// endless and infinity pause menu; pause menus and start countdowns set and clear it.
+/// A level opens frozen because this menu is created with it; play resumes only through a fresh
+/// countdown, so the player always gets three seconds to find the ball again.
 /// </summary>
 public sealed partial class PauseMenu : Component
 {
     /// <summary>True while play is frozen by a pause menu or a start countdown.</summary>
     public static bool GameIsPaused { get; set; }
+
+    public SceneObject? pauseMenuUI;
+    public DelayedStart? delayedStart;
+    public Button? pauseButton;
+    public bool gameFinished;
+
+    protected override void Awake()
+    {
+        Game.Ads.Initialize(Game.Config.AdsGameId);
+        Time.TimeScale = 0f;
+    }
+
+    protected override void Update()
+    {
+        if (pauseButton is not null) pauseButton.Interactable = !GameIsPaused;
+        // A full-screen advert owns the screen: the back key must not open the menu behind it.
+        if (Game.Input.BackPressed && !GameIsPaused && !Game.Ads.IsShowing) Pause();
+    }
+
+    // The system treats both directions alike: coming back to the app also lands on the menu.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!gameFinished && !AdvertDue()) Pause();
+    }
+
+    public void Pause()
+    {
+        SoundRequest.Send(Game, Messages.PlayButtonSound);
+        pauseMenuUI?.SetActive(true);
+        Time.TimeScale = 0f;
+        GameIsPaused = true;
+    }
+
+    public void Resume()
+    {
+        SoundRequest.Send(Game, Messages.PlayButtonSound);
+        pauseMenuUI?.SetActive(false);
+        delayedStart?.CountDown();
+    }
+
+    public void Restart()
+    {
+        SoundRequest.Send(Game, Messages.PlayButtonSound);
+        Log.Info("Restart");
+        Game.Scenes.Load(Game.Scenes.ActiveBuildIndex);
+    }
+
+    public void Exit()
+    {
+        SoundRequest.Send(Game, Messages.PlayButtonSound);
+        Game.Ads.Show(Placements.Video, _ => BackToLevelMenu());
+        SoundRequest.Send(Game, Messages.PlayThemeMusic);
+    }
+
+    public void GameFinished() => gameFinished = true;
+
+    public void RequestVideoAd2() => Game.Ads.Show(Placements.Video);
+
+    private void BackToLevelMenu()
+    {
+        Time.TimeScale = 1f;
+        // A level opened straight from a file has no level menu behind it: say so rather than crash.
+        if (Game.Scenes.Contains(SceneNames.LevelMenu)) Game.Scenes.LoadAsync(SceneNames.LevelMenu);
+        else Log.Error($"No scene {SceneNames.LevelMenu} to return to");
+    }
+
+    private bool AdvertDue() => Find(ObjectNames.TimedAds)?.GetComponent<AdsTimer>() is { showads: true };
 }

@@ -68,7 +68,17 @@ public sealed class MusicLoop
     {
         if (notes.Count == 0) throw new InvalidOperationException($"music loop '{name}' has no notes");
         var mix = new float[SampleCount];
-        for (var n = 0; n < notes.Count; n++) AddNote(mix, n);
+        // Notes render on all cores, a batch at a time (a whole theme's voices at once would take
+        // hundreds of megabytes); they are added into the mix in note order, as one core would,
+        // so the samples do not depend on the machine.
+        var batch = Math.Max(2 * Environment.ProcessorCount, 8);
+        var rendered = new float[batch][][];
+        for (var first = 0; first < notes.Count; first += batch)
+        {
+            var count = Math.Min(batch, notes.Count - first);
+            Parallel.For(0, count, i => rendered[i] = RenderNote(first + i));
+            for (var i = 0; i < count; i++) AddNote(mix, first + i, rendered[i]);
+        }
         Synth.Normalize(mix, peak);
         return new AudioClip(name, mix, loop: true);
     }
@@ -81,18 +91,32 @@ public sealed class MusicLoop
         return length;
     }
 
-    private void AddNote(float[] mix, int index)
+    private float[][] RenderNote(int index)
     {
         var (instrument, step, length, frequency, velocity) = notes[index];
-        var start = (int)Math.Round(step * SamplesPerStep);
         var held = length * StepSeconds;
         // A fixed seed per note (never HashCode, which changes every launch), distinct per note
         // so two drums on one step do not play the very same noise.
         var seed = ((uint)index + 1) * 2654435761u ^ (uint)step * 0x85EBCA6Bu;
-        foreach (var voice in instrument.Voices(frequency, held, velocity, seed))
+        return [.. instrument.Voices(frequency, held, velocity, seed).Select(Synth.Render)];
+    }
+
+    private void AddNote(float[] mix, int index, float[][] voices)
+    {
+        var start = (int)Math.Round(notes[index].Step * SamplesPerStep);
+        foreach (var rendered in voices)
         {
-            var rendered = Synth.Render(voice);
-            for (var i = 0; i < rendered.Length; i++) mix[(start + i) % mix.Length] += rendered[i];
+            // Up to the end of the loop, then wrapped round to its start (as often as it rings on).
+            var at = start % mix.Length;
+            for (var i = 0; i < rendered.Length;)
+            {
+                var count = Math.Min(rendered.Length - i, mix.Length - at);
+                var target = mix.AsSpan(at, count);
+                var source = rendered.AsSpan(i, count);
+                for (var k = 0; k < count; k++) target[k] += source[k];
+                i += count;
+                at = 0;
+            }
         }
     }
 }

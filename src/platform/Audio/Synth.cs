@@ -14,7 +14,10 @@ public static class Synth
     public static float[] Render(Voice voice)
     {
         var buffer = new float[SamplesFor(voice.Length)];
-        RenderInto(voice, buffer);
+        if (buffer.Length == 0 || voice.Gain == 0f) return buffer;
+        // Straight into the result: the same samples RenderInto would add to silence, one buffer fewer.
+        Oscillate(voice, buffer);
+        if (voice.Cutoff > 0f) LowPass(buffer, voice.Cutoff);
         return buffer;
     }
 

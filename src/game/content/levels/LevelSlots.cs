@@ -1,0 +1,37 @@
+using Vorbly.Platform;
+
+/// <summary>
+/// Which level definition each level build index holds. Level scenes read their slot when they
+/// load, so opening a level file can take over a build index that a shipped level registered.
+/// One per game, kept in its services.
+/// </summary>
+public sealed class LevelSlots
+{
+    private readonly Dictionary<int, LevelDefinition> levels = [];
+
+    public static LevelSlots For(Game game)
+    {
+        if (game.Services.Get<LevelSlots>() is { } slots) return slots;
+        slots = new LevelSlots();
+        game.Services.Add(slots);
+        return slots;
+    }
+
+    public IReadOnlyDictionary<int, LevelDefinition> Levels => levels;
+
+    /// <summary>The scene name of the level at <paramref name="buildIndex"/>: "Level 1" at index 2.</summary>
+    public static string SceneName(int buildIndex) => $"Level {buildIndex - SceneNames.FirstLevelIndex + 1}";
+
+    /// <summary>Puts <paramref name="level"/> at <paramref name="buildIndex"/>, registering its scene the first time.</summary>
+    public void Put(Game game, int buildIndex, LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        if (!levels.ContainsKey(buildIndex))
+        {
+            if (game.Scenes.Get(buildIndex) is { } taken)
+                throw new InvalidOperationException($"build index {buildIndex} already holds the scene '{taken.Name}', not a level");
+            game.Scenes.Register(SceneName(buildIndex), buildIndex, g => LevelScene.Build(g, levels[buildIndex]));
+        }
+        levels[buildIndex] = level;
+    }
+}

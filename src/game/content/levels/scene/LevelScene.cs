@@ -1,0 +1,81 @@
+using System.Numerics;
+using Vorbly.Platform;
+
+/// <summary>
+/// Turns a level file into its scene: the camera, the night backdrop and the screen frame; the
+/// "GameManager" with the start, clock, result and slow-motion components; the "Pause Menu" with
+/// its panel and button; the finish and failure panels; the line creator; the scenery; the object
+/// named "Star"; and the rider, whose goal test starts the manager's slow motion.
+/// </summary>
+public static class LevelScene
+{
+    public const float StarTriggerRadius = 0.45f;
+
+    public static LevelSceneObjects Build(Game game, LevelDefinition level)
+    {
+        LevelCamera.Create(game);
+        Backdrop.Create(game, ObjectNames.Backdrop);
+        game.CreateObject(ObjectNames.ScreenFrame).AddComponent<ScreenCollider>();
+        foreach (var piece in level.Pieces) LevelPieces.Build(game, piece);
+        var star = Star(game, level.StarAt);
+
+        var manager = game.CreateObject(ObjectNames.GameManager);
+        var pauseMenu = game.CreateObject(ObjectNames.PauseMenu);
+        var starter = manager.AddComponent<DelayedStart>(d => d.count = CountdownTemplate.Create());
+        var clock = manager.AddComponent<TimeCounter>();
+        var result = manager.AddComponent<LevelResult>();
+        var slowMotion = manager.AddComponent<TimeManager>();
+
+        var (clockText, pauseButton) = LevelHud.Build(game, level.Title, pauseMenu);
+        clock.timerText = clockText;
+        var panels = LevelPanels.Canvas(game);
+        var pausePanel = LevelPanels.Pause(panels, pauseMenu);
+        result.finishUI = LevelPanels.Finish(panels, pauseMenu, clock);
+        result.failedUI = LevelPanels.Failed(panels, pauseMenu);
+        pauseMenu.AddComponent<PauseMenu>(p =>
+        {
+            p.pauseMenuUI = pausePanel;
+            p.delayedStart = starter;
+            p.pauseButton = pauseButton;
+        });
+
+        game.CreateObject(ObjectNames.LineCreator).AddComponent<LineCreator>(l =>
+        {
+            l.lineTemplate = LineTemplate.Create();
+            l.coolDown = level.CoolDown;
+        });
+        var rider = game.Instantiate(RiderTemplate.Create(new Vector3(level.RiderVelocity, 0f)), new Vector3(level.RiderAt, 0f));
+        rider.AddComponent<StarDestroy>(s =>
+        {
+            s.particleEffect = GoalEffects.StarBurst();
+            s.timeManager = slowMotion;
+            s.ballDestroyParticle = GoalEffects.RiderBurst();
+        });
+        return new LevelSceneObjects(manager, pauseMenu, rider, star);
+    }
+
+    private static SceneObject Star(Game game, Vector2 at)
+    {
+        var star = game.CreateObject(ObjectNames.Star);
+        star.Transform.Position = new Vector3(at, 0f);
+        // A trigger deeper than the ball's travel in one step, so a fast ball cannot skip it.
+        star.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = StarTriggerRadius;
+            c.IsTrigger = true;
+        });
+        star.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = StarArt.Star();
+            s.SortingOrder = 1;
+        });
+        var halo = game.CreateObject("Halo", star.Transform);
+        halo.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = StarArt.Halo();
+            s.SortingOrder = -1;
+        });
+        star.AddComponent<StarGlow>(g => g.halo = halo.Transform);
+        return star;
+    }
+}

@@ -1,0 +1,16 @@
+using Vorbly.Platform;
+
+#pragma warning disable CS8981 // the name designers know it by
+/// <summary>Shows the level clock's last reading on a result panel.</summary>
+public sealed class timetaken : Component
+{
+    public Text? timeTaken;
+    public TimeCounter? timeCounter;
+
+    protected override void Update()
+    {
+        if (timeTaken is null || timeCounter is null) return;
+        timeTaken.Value = timeCounter.minutes + ":" + timeCounter.seconds;
+    }
+}
+#pragma warning restore CS8981

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Vorbly.Platform;
+
+namespace VorblyGame.Tests.Content;
+
+[Collection(PauseFlag.Collection)]
+public sealed class LevelRunTests
+{
+    private const float Frame = 1f / 60;
+
+    /// <summary>A slope drawn during the countdown carries the rider down to a star lying just above its lower end.</summary>
+    private static readonly LevelDefinition Slope = new()
+    {
+        Title = "Slope",
+        GoldTime = 4f,
+        SilverTime = 8f,
+        Reward = 10,
+        RiderAt = new Vector2(-6f, 3f),
+        RiderVelocity = new Vector2(1.5f, 0f),
+        StarAt = new Vector2(3.2f, -1.9f),
+        Pieces = [new LevelPiece(PieceKind.Wall) { Points = [new Vector2(-8.5f, -4.6f), new Vector2(8.5f, -4.6f)] }],
+    };
+
+    private static (Game Game, List<string> Log) Open(LevelDefinition level, string script)
+    {
+        var game = new Game(seed: 5);
+        var log = new List<string>();
+        game.Log.Written += line => log.Add(line.Text);
+        game.Input.Source = new ScriptedInputSource(InputScript.Parse(script));
+        GameContent.Register(game);
+        GameContent.OpenLevel(game, level);
+        return (game, log);
+    }
+
+    private static void RunUntil(Game game, double realSeconds)
+    {
+        while (game.Time.RealTime < realSeconds) game.RunFrame(Frame);
+    }
+
+    [Fact]
+    public void A_line_drawn_during_the_countdown_carries_the_rider_to_the_star_and_the_level_finishes()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, log) = Open(Slope, "0.50 drag 100 252 928 540 0.3\n");
+
+        RunUntil(game, 2.9);
+        var rider = game.FindWithTag(GameTags.Player)!;
+        Assert.Equal(new Vector2(-6f, 3f), rider.Transform.Position2);
+        Assert.NotNull(game.Find(ObjectNames.Line));
+
+        RunUntil(game, 12);
+        // Carried all the way: the rider never bounced off the floor or the frame before the finish.
+        Assert.Equal(["Level finished"], log.Where(l => l is "Level finished" || l.StartsWith("Out Direction", StringComparison.Ordinal)));
+        Assert.Null(game.Find(ObjectNames.Star));
+        Assert.Null(game.FindWithTag(GameTags.Player));
+        Assert.True(game.Find(LevelPanels.CanvasName)!.FindChild(LevelPanels.FinishPanelName)!.ActiveSelf);
+        var clock = game.Find(ObjectNames.GameManager)!.GetComponent<TimeCounter>()!;
+        Assert.True(clock.finished);
+        Assert.InRange(clock.t, 0.5f, 8f);
+    }
+
+    [Fact]
+    public void The_scene_holds_the_named_objects_the_flow_relies_on()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, _) = Open(Slope, "");
+        game.RunFrame(Frame);
+        Assert.Equal(SceneNames.FirstLevelIndex, game.Scenes.ActiveBuildIndex);
+        var manager = game.Find(ObjectNames.GameManager)!;
+        Assert.NotNull(manager.GetComponent<DelayedStart>());
+        Assert.NotNull(manager.GetComponent<TimeCounter>());
+        Assert.NotNull(manager.GetComponent<LevelResult>());
+        Assert.NotNull(manager.GetComponent<TimeManager>());
+        var menu = game.Find(ObjectNames.PauseMenu)!.GetComponent<PauseMenu>()!;
+        Assert.False(menu.pauseMenuUI!.ActiveSelf);
+        Assert.NotNull(menu.pauseButton);
+        Assert.NotNull(game.Find(ObjectNames.TimedAds));
+        Assert.NotNull(game.Find(ObjectNames.ScreenFrame)!.GetComponent<EdgeCollider>());
+        Assert.NotNull(game.FindWithTag(GameTags.Count));
+        Assert.Single(game.FindAll<StarDestroy>());
+        Assert.Equal(0f, game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_pause_button_and_the_panel_buttons_work_by_pointer()
+    {
+        using var pause = new PauseFlag(false);
+        // The pause button sits in the top right corner; Resume is the first button of the centred panel.
+        var (game, _) = Open(Slope, "4.00 click 1224 48\n5.00 click 640 332\n");
+
+        RunUntil(game, 4.1);
+        var menu = game.Find(ObjectNames.PauseMenu)!.GetComponent<PauseMenu>()!;
+        Assert.True(menu.pauseMenuUI!.ActiveSelf);
+        Assert.Equal(0f, game.Time.TimeScale);
+
+        RunUntil(game, 5.1);
+        Assert.False(menu.pauseMenuUI.ActiveSelf);
+        Assert.NotNull(game.FindWithTag(GameTags.Count));
+        RunUntil(game, 8.2);
+        Assert.Equal(1f, game.Time.TimeScale);
+        Assert.False(PauseMenu.GameIsPaused);
+    }
+
+    [Fact]
+    public void Opening_a_file_takes_over_the_build_index_but_never_a_scene_that_is_not_a_level()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, _) = Open(Slope, "");
+        game.RunFrame(Frame);
+        GameContent.OpenLevel(game, Slope with { Title = "Second" });
+        game.RunFrame(Frame);
+        Assert.Equal("Second", game.Find(LevelHud.CanvasName)!.FindChild("Title")!.GetComponent<Text>()!.Value);
+        Assert.Single(game.FindAll<AdsTimer>());
+
+        Assert.Throws<InvalidOperationException>(() => GameContent.OpenLevel(game, Slope, SceneNames.SandboxIndex));
+    }
+
+    [Theory]
+    [InlineData("levels/001.json", 1)]
+    [InlineData("levels/200.json", 200)]
+    [InlineData("levels/201.json", null)]
+    [InlineData("levels/000.json", null)]
+    [InlineData("levels/01.json", null)]
+    [InlineData("other/001.json", null)]
+    public void Shipped_level_files_are_numbered_from_001_to_200(string resource, int? number)
+    {
+        Assert.Equal(number, ShippedLevels.LevelNumber(resource));
+    }
+}
