@@ -12,7 +12,7 @@ public static class LevelMenuScene
     public const int GridRows = 3;
     private static readonly Vector2 Spacing = new(18f, 18f);
 
-    public static void Build(Game game, IReadOnlyList<LevelSlot> slots)
+    public static void Build(Game game, IReadOnlyList<ShippedLevel> slots)
     {
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
         Backdrop(game);
