@@ -68,10 +68,22 @@ internal sealed class ContactRecorder
 
     private bool OnBegin(Contact contact)
     {
-        if (contact.FixtureA.Tag is not BodyShape a || contact.FixtureB.Tag is not BodyShape b) return true;
+        Begin(contact.FixtureA, contact.FixtureB, contact);
+        return true;
+    }
+
+    private void OnEnd(Contact contact) => End(contact.FixtureA, contact.FixtureB);
+
+    /// <summary>
+    /// A fixture contact began: from Aether for solid pairs, from <see cref="TriggerOverlaps"/> for
+    /// trigger pairs, which have no Aether contact (and need none: a trigger's enter carries no point).
+    /// </summary>
+    public void Begin(Fixture fixtureA, Fixture fixtureB, Contact? contact)
+    {
+        if (fixtureA.Tag is not BodyShape a || fixtureB.Tag is not BodyShape b) return;
         // A collider removed while Aether was locked waits for the step to end to leave the world;
         // until then it makes no new contacts as far as the game can tell.
-        if (a.IsRemoved || b.IsRemoved) return true;
+        if (a.IsRemoved || b.IsRemoved) return;
         var key = KeyOf(a, b);
         if (!pairs.TryGetValue(key, out var pair))
         {
@@ -86,18 +98,17 @@ internal sealed class ContactRecorder
             enteredThisStep.Add(pair);
         }
         pair.Count++;
-        return true;
     }
 
-    private void OnEnd(Contact contact)
+    public void End(Fixture fixtureA, Fixture fixtureB)
     {
-        if (contact.FixtureA.Tag is not BodyShape a || contact.FixtureB.Tag is not BodyShape b) return;
+        if (fixtureA.Tag is not BodyShape a || fixtureB.Tag is not BodyShape b) return;
         if (pairs.TryGetValue(KeyOf(a, b), out var pair) && pair.Count > 0) pair.Count--;
     }
 
-    private static ContactEvent Capture(ContactPair pair, Contact contact)
+    private static ContactEvent Capture(ContactPair pair, Contact? contact)
     {
-        if (pair.IsTrigger) return pair.Event(ContactEventKind.TriggerEnter);
+        if (pair.IsTrigger || contact is null) return pair.Event(ContactEventKind.TriggerEnter);
         contact.GetWorldManifold(out var worldNormal, out var worldPoints);
         var count = contact.Manifold.PointCount;
         var point = count switch

@@ -45,6 +45,12 @@ internal sealed class PhysicsBody
 
     internal Body Native => body;
 
+    /// <summary>The circle <see cref="ContinuousSweep"/> follows through the current step, if any.</summary>
+    internal Fixture? SweptCircle { get; set; }
+
+    /// <summary>Where <see cref="SweptCircle"/>'s centre was when the current step began.</summary>
+    internal Vector2 SweepStart { get; set; }
+
     public BodyType Type
     {
         get => type;
@@ -113,7 +119,10 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>Sweeps the body against everything, moving bodies included, so it cannot skip through a thin line.</summary>
+    /// <summary>
+    /// Sweeps the body's circle against every solid shape, moving bodies included, so it cannot skip
+    /// through a thin line (see <see cref="ContinuousSweep"/>; the sweep is for round bodies).
+    /// </summary>
     public bool Continuous
     {
         get => continuous;
@@ -121,7 +130,6 @@ internal sealed class PhysicsBody
         {
             if (continuous == value || IsRemoved) return;
             continuous = value;
-            world.Run(() => body.IsBullet = value);
         }
     }
 
