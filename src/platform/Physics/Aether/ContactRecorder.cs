@@ -20,6 +20,9 @@ internal sealed class ContactRecorder
     private readonly List<ContactPair> order = [];
     private readonly List<ContactPair> enteredThisStep = [];
     private readonly List<ContactEvent> events = [];
+    // Pairs come and go as often as a ball passes a trigger or hops onto a line; judged pairs are
+    // kept for the next, so contacts cost no garbage.
+    private readonly Stack<ContactPair> spare = [];
 
     public ContactRecorder(ContactManager manager)
     {
@@ -45,7 +48,11 @@ internal sealed class ContactRecorder
         {
             var pair = order[i];
             if (Judge(pair)) order[kept++] = pair;
-            else pairs.Remove(pair.Key);
+            else
+            {
+                pairs.Remove(pair.Key);
+                spare.Push(pair);
+            }
         }
         order.RemoveRange(kept, order.Count - kept);
     }
@@ -87,7 +94,8 @@ internal sealed class ContactRecorder
         var key = KeyOf(a, b);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = new ContactPair(key, a, b);
+            pair = spare.TryPop(out var reused) ? reused : new ContactPair();
+            pair.Start(key, a, b);
             pairs.Add(key, pair);
             order.Add(pair);
         }
@@ -126,16 +134,29 @@ internal sealed class ContactRecorder
 
     private static (long, long) KeyOf(BodyShape a, BodyShape b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
 
-    private sealed class ContactPair((long, long) key, BodyShape first, BodyShape second)
+    private sealed class ContactPair
     {
-        public (long, long) Key { get; } = key;
+        public (long, long) Key { get; private set; }
 
-        public BodyShape First { get; } = first;
+        public BodyShape First { get; private set; } = null!;
 
-        public BodyShape Second { get; } = second;
+        public BodyShape Second { get; private set; } = null!;
 
         // Fixed when the pair forms, so enter and exit always agree on what kind of contact it was.
-        public bool IsTrigger { get; } = first.IsTrigger || second.IsTrigger;
+        public bool IsTrigger { get; private set; }
+
+        /// <summary>Makes this a fresh pair of the two shapes, untouched and unreported.</summary>
+        public void Start((long, long) key, BodyShape first, BodyShape second)
+        {
+            Key = key;
+            First = first;
+            Second = second;
+            IsTrigger = first.IsTrigger || second.IsTrigger;
+            Count = 0;
+            Reported = false;
+            Entered = false;
+            Enter = default;
+        }
 
         /// <summary>Touching fixture contacts of this collider pair right now.</summary>
         public int Count { get; set; }

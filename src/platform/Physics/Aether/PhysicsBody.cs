@@ -91,7 +91,7 @@ internal sealed class PhysicsBody
         set
         {
             if (IsRemoved) return;
-            world.Run(() => body.LinearVelocity = value.ToAether());
+            NowOrAfterStep(value, static (b, v) => b.body.LinearVelocity = v.ToAether());
         }
     }
 
@@ -204,24 +204,24 @@ internal sealed class PhysicsBody
     public void SetTransform(Vector2 position, float angleDegrees)
     {
         if (IsRemoved) return;
-        world.Run(() =>
+        NowOrAfterStep((position, angleDegrees), static (b, pose) =>
         {
-            body.SetTransform(position.ToAether(), AetherVectors.ToRadians(angleDegrees));
-            body.Awake = true;
+            b.body.SetTransform(pose.position.ToAether(), AetherVectors.ToRadians(pose.angleDegrees));
+            b.body.Awake = true;
         });
     }
 
     public void AddImpulse(Vector2 impulse)
     {
         if (IsRemoved) return;
-        world.Run(() => body.ApplyLinearImpulse(impulse.ToAether()));
+        NowOrAfterStep(impulse, static (b, i) => b.body.ApplyLinearImpulse(i.ToAether()));
     }
 
     /// <summary>A force at the centre of mass, for the next step only.</summary>
     public void AddForce(Vector2 force)
     {
         if (IsRemoved) return;
-        world.Run(() => body.ApplyForce(force.ToAether(), body.WorldCenter));
+        NowOrAfterStep(force, static (b, f) => b.body.ApplyForce(f.ToAether(), b.body.WorldCenter));
     }
 
     public Vector2 GetVelocityAtPoint(Vector2 worldPoint) =>
@@ -280,6 +280,18 @@ internal sealed class PhysicsBody
         if (!fixedRotation && automaticMass > 0f && automaticInertia > 0f)
             body.Inertia = automaticInertia * (wanted / automaticMass);
     }
+
+    // Moving objects and game code make the calls above every step. Outside Aether's step they run
+    // at once with nothing allocated (the change is a static lambda); only while it is locked is
+    // a closure made, in its own method, since C# builds a method's closure on entry whether or
+    // not the branch that needs it runs.
+    private void NowOrAfterStep<T>(T value, Action<PhysicsBody, T> apply)
+    {
+        if (world.IsLocked) AfterStep(value, apply);
+        else apply(this, value);
+    }
+
+    private void AfterStep<T>(T value, Action<PhysicsBody, T> apply) => world.Run(() => apply(this, value));
 
     private T Attach<T>(T shape) where T : BodyShape
     {

@@ -44,6 +44,9 @@ internal sealed class TriggerOverlaps
             var shapes = bodies[b].Shapes;
             for (var s = 0; s < shapes.Count; s++)
             {
+                // The flag is asked first: a drawn line's thousands of fixtures are never triggers.
+                // (A change to it waits only for the end of a step, so here it matches the fixtures.)
+                if (!shapes[s].IsTrigger) continue;
                 var fixtures = shapes[s].Fixtures;
                 for (var f = 0; f < fixtures.Count; f++)
                     if (fixtures[f].IsSensor) LookAround(fixtures[f]);
