@@ -123,6 +123,7 @@ internal sealed class ContinuousSweep
         first = float.PositiveInfinity;
         normal = default;
         var path = to - from;
+        var travel = path.Length();
         foreach (var fixture in nearby)
         {
             fixture.Body.GetTransform(out var transform);
@@ -131,14 +132,19 @@ internal sealed class ContinuousSweep
                 case EdgeShape edge:
                     var a = ToWorld(edge.Vertex1, ref transform);
                     var b = ToWorld(edge.Vertex2, ref transform);
-                    TouchSegment(from, path, a, b, Reach(reach + edge.Radius, SweptGeometry.DistanceToSegment(from, a, b)), ref first, ref normal);
+                    var distance = SweptGeometry.DistanceToSegment(from, a, b);
+                    // Most of what is gathered is too far to reach in this step's travel.
+                    if (distance - travel > reach + edge.Radius) break;
+                    TouchSegment(from, path, a, b, Reach(reach + edge.Radius, distance), ref first, ref normal);
                     break;
                 case PolygonShape polygon:
-                    TouchPolygon(from, path, polygon, ref transform, reach + polygon.Radius, ref first, ref normal);
+                    TouchPolygon(from, path, travel, polygon, ref transform, reach + polygon.Radius, ref first, ref normal);
                     break;
                 case CircleShape other:
                     var centre = ToWorld(other.Position, ref transform);
-                    var grown = Reach(reach + other.Radius, Vector2.Distance(from, centre));
+                    var apart = Vector2.Distance(from, centre);
+                    if (apart - travel > reach + other.Radius) break;
+                    var grown = Reach(reach + other.Radius, apart);
                     if (SweptGeometry.TouchPoint(from, path, centre, grown, out var t) && t < first)
                     {
                         first = t;
@@ -150,8 +156,8 @@ internal sealed class ContinuousSweep
         return first <= 1f;
     }
 
-    private static void TouchPolygon(Vector2 from, Vector2 path, PolygonShape polygon, ref ATransform transform, float reach,
-        ref float first, ref Vector2 normal)
+    private static void TouchPolygon(Vector2 from, Vector2 path, float travel, PolygonShape polygon, ref ATransform transform,
+        float reach, ref float first, ref Vector2 normal)
     {
         var vertices = polygon.Vertices;
         var distance = float.PositiveInfinity;
@@ -164,7 +170,7 @@ internal sealed class ContinuousSweep
             inside &= SweptGeometry.Cross(b - a, from - a) >= 0f;
         }
         // A centre already inside a solid polygon has nowhere sensible to be put back to.
-        if (inside) return;
+        if (inside || distance - travel > reach) return;
         var grown = Reach(reach, distance);
         for (var i = 0; i < vertices.Count; i++)
         {
