@@ -41,7 +41,8 @@ internal static class FrameBenchmark
         Console.WriteLine($"scene: {engine.Components} components, a line of {FrameScene.LinePoints} points, {Frames} frames timed " +
             $"({Rounds} rounds of {FramesPerRound}, medians); the rider passed the star {engine.StarPasses} times");
         foreach (var side in sides)
-            Console.WriteLine($"{side.Name}: {side.MedianUs:F2} us per frame, {side.BytesPerFrame:F2} bytes allocated per frame ({side.Bytes} in all)");
+            Console.WriteLine($"{side.Name}: {side.MedianUs:F2} us per frame (fastest round {side.FastestUs:F2}), " +
+                $"{side.BytesPerFrame:F2} bytes allocated per frame ({side.Bytes} in all)");
         var (ours, bare) = (sides[0], sides[1]);
         Console.WriteLine($"frame: ratio={ours.MedianUs / bare.MedianUs:F2} engine_us={ours.MedianUs:F1} physics_us={bare.MedianUs:F1} " +
             $"alloc_bytes_per_frame={ours.BytesPerFrame:0.##}");
@@ -59,6 +60,8 @@ internal static class FrameBenchmark
         public double BytesPerFrame => (double)Bytes / frames;
 
         public double MedianUs => microseconds.Order().ElementAt(microseconds.Count / 2);
+
+        public double FastestUs => microseconds.Min();
 
         public void Run(int count) => run(count);
 

@@ -49,7 +49,7 @@ internal sealed class TriggerOverlaps
                 if (!shapes[s].IsTrigger) continue;
                 var fixtures = shapes[s].Fixtures;
                 for (var f = 0; f < fixtures.Count; f++)
-                    if (fixtures[f].IsSensor) LookAround(fixtures[f]);
+                    if (fixtures[f].IsSensor) LookAround(fixtures[f], bodies);
             }
         }
         trigger = null;
@@ -61,7 +61,7 @@ internal sealed class TriggerOverlaps
         (touching, found) = (found, touching);
     }
 
-    private void LookAround(Fixture sensor)
+    private void LookAround(Fixture sensor, IReadOnlyList<PhysicsBody> bodies)
     {
         // A disabled body has left the broad-phase: it has no proxies and overlaps nothing.
         if (sensor.ProxyCount == 0 || sensor.Tag is not BodyShape { IsRemoved: false }) return;
@@ -71,7 +71,34 @@ internal sealed class TriggerOverlaps
         {
             // The fixture's own copy of its proxy box is not kept up to date; the shape's is exact.
             sensor.Shape.ComputeAABB(out var bounds, ref triggerTransform, child);
-            world.QueryAABB(visit, ref bounds);
+            if (sensor.Body.BodyType == AetherBodyType.Dynamic) world.QueryAABB(visit, ref bounds);
+            else VisitDynamicBodies(bodies, ref bounds);
+        }
+    }
+
+    // A trigger that does not move can only be met by dynamic bodies, which are few; asking the
+    // broad-phase would walk every segment of a line lying under the goal star instead.
+    private void VisitDynamicBodies(IReadOnlyList<PhysicsBody> bodies, ref AABB bounds)
+    {
+        for (var b = 0; b < bodies.Count; b++)
+        {
+            var native = bodies[b].Native;
+            if (native.BodyType != AetherBodyType.Dynamic || !native.Enabled) continue;
+            native.GetTransform(out var transform);
+            var shapes = bodies[b].Shapes;
+            for (var s = 0; s < shapes.Count; s++)
+            {
+                var fixtures = shapes[s].Fixtures;
+                for (var f = 0; f < fixtures.Count; f++)
+                {
+                    var fixture = fixtures[f];
+                    for (var child = 0; child < fixture.ProxyCount; child++)
+                    {
+                        fixture.Shape.ComputeAABB(out var box, ref transform, child);
+                        if (AABB.TestOverlap(ref bounds, ref box)) Visit(fixture);
+                    }
+                }
+            }
         }
     }
 
