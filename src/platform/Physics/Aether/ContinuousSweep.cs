@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D;
-using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
@@ -32,16 +31,7 @@ internal sealed class ContinuousSweep
     // Surfaces met in one step, each slid along; after the last the circle stops at the touch.
     private const int MostHits = 3;
 
-    private readonly World world;
     private readonly List<Fixture> nearby = [];
-    private readonly QueryReportFixtureDelegate collect;
-    private Fixture? sweeping;
-
-    public ContinuousSweep(World world)
-    {
-        this.world = world;
-        collect = Collect;
-    }
 
     /// <summary>Notes where every continuous body's circle is before the step.</summary>
     public void Begin(IReadOnlyList<PhysicsBody> bodies)
@@ -80,7 +70,7 @@ internal sealed class ContinuousSweep
     {
         var radius = circle.Shape.Radius;
         var allowed = MathF.Max(LeastAllowedPenetration, AllowedPenetrationShare * radius);
-        Gather(circle, from, to, radius);
+        Gather(circle);
         for (var hit = 0; hit < MostHits; hit++)
         {
             if (!FirstTouch(from, to, radius - allowed, out var t, out var normal)) return to;
@@ -96,23 +86,21 @@ internal sealed class ContinuousSweep
         return to;
     }
 
-    // Every solid fixture of another body whose box meets the swept circle's.
-    private void Gather(Fixture circle, Vector2 from, Vector2 to, float radius)
+    // Every solid fixture of another body whose box meets the box the circle swept this step.
+    // Aether has just found exactly those: a moving fixture's broad-phase box covers its whole
+    // step, and the step ends by pairing every box that overlaps a moved one, so the body's
+    // contact list names them all (sensors and filtered layers never pair, and are not wanted).
+    private void Gather(Fixture circle)
     {
         nearby.Clear();
-        sweeping = circle;
-        var margin = new Vector2(radius + Settings.PolygonRadius);
-        var bounds = new AABB((Vector2.Min(from, to) - margin).ToAether(), (Vector2.Max(from, to) + margin).ToAether());
-        world.QueryAABB(collect, ref bounds);
-        sweeping = null;
-    }
-
-    private bool Collect(Fixture other)
-    {
-        var circle = sweeping!;
-        if (other.Body != circle.Body && !other.IsSensor && other.Tag is BodyShape { IsRemoved: false } && AetherFilter.Accept(circle, other))
-            nearby.Add(other);
-        return true;
+        for (var edge = circle.Body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            var other = contact.FixtureA == circle ? contact.FixtureB : contact.FixtureB == circle ? contact.FixtureA : null;
+            if (other is not null && other.Body != circle.Body && !other.IsSensor
+                && other.Tag is BodyShape { IsRemoved: false } && AetherFilter.Accept(circle, other))
+                nearby.Add(other);
+        }
     }
 
     // The earliest fraction of the path at which the circle's centre comes within the grown radius

@@ -35,7 +35,7 @@ internal sealed class PhysicsWorld
         world = new World(gravity.ToAether());
         contacts = new ContactRecorder(world.ContactManager);
         triggers = new TriggerOverlaps(world, contacts);
-        sweep = new ContinuousSweep(world);
+        sweep = new ContinuousSweep();
         layersVersion = PhysicsLayers.Version;
     }
 
