@@ -6,10 +6,14 @@ using Vorbly.Platform.Physics;
 namespace Vorbly.Bench.Line;
 
 /// <summary>
-/// One drawn stroke grown to 10,000 points at 0.1 spacing, the world stepping between points as it
-/// does while the player draws. Appending must cost the same at any length: the last 1,000 points
-/// are timed beside the first 1,000. For scale, the cost of building the same chain in one go is
-/// shown too (what a collider that rebuilt itself on every point would pay per point at the end).
+/// One drawn stroke grown to 10,000 points just over the least spacing apart, a frame running every few points as it
+/// does while the player draws, with the rider falling in the same world. Each point is offered the
+/// way the game offers it: <c>Line.UpdateLine</c> on a clone of the real line template, through its
+/// line renderer and edge collider down to the physics chain. Appending must cost the same at any
+/// length: the last 1,000 points are timed beside the first 1,000. Beside it, the same stroke grown
+/// straight on the physics chain (what the game path adds on top), and the cost of building the
+/// whole chain in one go (what a collider that rebuilt itself on every point would pay per point at
+/// the end).
 /// </summary>
 internal static class LineBenchmark
 {
@@ -17,31 +21,76 @@ internal static class LineBenchmark
     private const int Window = 1_000;
     private const int WarmUpRounds = 3;
     private const int Rounds = 7;
+    private const float Frame = 1f / 60f;
 
     public static void Run(string[] args)
     {
-        // Warm up until Aether's code is fully optimised: the runtime re-compiles hot methods in
-        // the background, and tier-0 code would make the first rounds look several times slower.
-        for (var i = 0; i < WarmUpRounds; i++) Measure(Points);
+        // Warm up until the code is fully optimised: the runtime re-compiles hot methods in the
+        // background, and tier-0 code would make the first rounds look several times slower.
+        for (var i = 0; i < WarmUpRounds; i++)
+        {
+            MeasureLine(Points);
+            MeasureChain(Points);
+        }
         Thread.Sleep(500);
-        var rounds = Enumerable.Range(0, Rounds).Select(_ => Measure(Points)).ToList();
-        foreach (var (r, i) in rounds.Select((r, i) => (r, i)))
-            Console.WriteLine($"round {i + 1}: first {Window} = {r.FirstUs:F3} us/point, last {Window} = {r.LastUs:F3} us/point, rebuild {Points} = {r.RebuildMs:F2} ms");
+        var rounds = new List<Result>();
+        for (var i = 0; i < Rounds; i++)
+        {
+            var line = MeasureLine(Points);
+            var chain = MeasureChain(Points);
+            rounds.Add(line with { ChainFirstUs = chain.FirstUs, ChainLastUs = chain.LastUs });
+            var r = rounds[^1];
+            Console.WriteLine($"round {i + 1}: line first {Window} = {r.FirstUs:F3} us/point, last {Window} = {r.LastUs:F3} us/point; " +
+                $"chain alone first = {r.ChainFirstUs:F3}, last = {r.ChainLastUs:F3}; rebuild {Points} = {r.RebuildMs:F2} ms");
+        }
         var first = Median(rounds.Select(r => r.FirstUs));
         var last = Median(rounds.Select(r => r.LastUs));
+        var chainFirst = Median(rounds.Select(r => r.ChainFirstUs));
+        var chainLast = Median(rounds.Select(r => r.ChainLastUs));
         var rebuild = Median(rounds.Select(r => r.RebuildMs));
-        Console.WriteLine($"append per point: first {Window} {first:F3} us, last {Window} {last:F3} us; one rebuild of {Points} points: {rebuild:F2} ms");
-        Console.WriteLine($"line: ratio={last / first:F2} first_us={first:F3} last_us={last:F3} rebuild_ms={rebuild:F2}");
+        Console.WriteLine($"drawn line, per point: first {Window} {first:F3} us, last {Window} {last:F3} us (chain alone: {chainFirst:F3} us, {chainLast:F3} us); one rebuild of {Points} points: {rebuild:F2} ms");
+        Console.WriteLine($"line: ratio={last / first:F2} first_us={first:F3} last_us={last:F3} chain_first_us={chainFirst:F3} chain_last_us={chainLast:F3} rebuild_ms={rebuild:F2}");
     }
 
-    private static Result Measure(int count)
+    private static Result MeasureLine(int count)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
+        Collect();
+        var game = new Game(seed: 1);
+        game.Scenes.Register("Bench", 0, g =>
+        {
+            var rider = g.Instantiate(RiderTemplate.Create(Vector3.Zero), new Vector3(0f, 2f, 0f));
+            rider.GetComponent<Rigidbody2D>()!.GravityScale = 0.05f;
+        });
+        game.Scenes.Load("Bench");
+        game.RunFrame(Frame);
+        var line = game.Instantiate(LineTemplate.Create()).GetComponent<global::Line>()!;
+        var ticks = new long[count];
+        for (var i = 0; i < count; i++)
+        {
+            var point = PointAt(i);
+            var start = Stopwatch.GetTimestamp();
+            line.UpdateLine(point);
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+            if (i % 4 == 3) game.RunFrame(Frame); // a frame passes every few points
+        }
+        if (line.points!.Count != count || line.edgeCol!.PointCount != count)
+            throw new InvalidOperationException($"the line took {line.points.Count} and its collider holds {line.edgeCol!.PointCount} of {count} points");
+
+        var rebuildStart = Stopwatch.GetTimestamp();
+        var rebuilt = new Game(seed: 1);
+        var collider = rebuilt.CreateObject("Rebuilt").AddComponent<EdgeCollider>();
+        collider.Points = line.points!.ToArray();
+        var rebuildMs = Stopwatch.GetElapsedTime(rebuildStart).TotalMilliseconds;
+        return Summarise(ticks, count, rebuildMs);
+    }
+
+    private static Result MeasureChain(int count)
+    {
+        Collect();
         var world = new PhysicsWorld();
         var ball = world.CreateBody(BodyType.Dynamic, new Vector2(0f, 2f));
         ball.Continuous = true;
-        ball.AddCircle(0.25f);
+        ball.AddCircle(0.3f);
         var chain = world.CreateBody(BodyType.Static, Vector2.Zero).AddEdgeChain();
         var ticks = new long[count];
         for (var i = 0; i < count; i++)
@@ -50,23 +99,26 @@ internal static class LineBenchmark
             var start = Stopwatch.GetTimestamp();
             chain.AddPoint(point);
             ticks[i] = Stopwatch.GetTimestamp() - start;
-            if (i % 4 == 3) world.Step(1f / 60f); // a frame passes every few points
+            if (i % 4 == 3) world.Step(0.02f);
         }
-
-        var rebuildStart = Stopwatch.GetTimestamp();
-        var rebuilt = new PhysicsWorld().CreateBody(BodyType.Static, Vector2.Zero).AddEdgeChain();
-        rebuilt.SetPoints(chain.Points);
-        var rebuildMs = Stopwatch.GetElapsedTime(rebuildStart).TotalMilliseconds;
-
-        var window = Math.Min(Window, count / 2);
-        return new Result(
-            PerPointUs(ticks.AsSpan(1, window)),
-            PerPointUs(ticks.AsSpan(count - window, window)),
-            rebuildMs);
+        return Summarise(ticks, count, 0);
     }
 
-    // A wavy stroke, so segments meet at real angles the way drawn ones do.
-    private static Vector2 PointAt(int i) => new(i * 0.1f, MathF.Sin(i * 0.05f) * 0.5f);
+    private static Result Summarise(long[] ticks, int count, double rebuildMs)
+    {
+        var window = Math.Min(Window, count / 2);
+        return new Result(PerPointUs(ticks.AsSpan(1, window)), PerPointUs(ticks.AsSpan(count - window, window)), rebuildMs, 0, 0);
+    }
+
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
+
+    // A wavy stroke, so segments meet at real angles the way drawn ones do; points at least
+    // 0.11 apart, a little over the least spacing, so every point is accepted.
+    private static Vector2 PointAt(int i) => new(i * 0.11f, MathF.Sin(i * 0.05f) * 0.5f);
 
     // Mean per point, leaving out the slowest 1%: a garbage collection or a thread switch that
     // happens to land in one window says nothing about how appending scales with length.
@@ -86,5 +138,5 @@ internal static class LineBenchmark
         return sorted[sorted.Length / 2];
     }
 
-    private readonly record struct Result(double FirstUs, double LastUs, double RebuildMs);
+    private readonly record struct Result(double FirstUs, double LastUs, double RebuildMs, double ChainFirstUs, double ChainLastUs);
 }

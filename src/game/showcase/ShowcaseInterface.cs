@@ -91,7 +91,7 @@ public static class ShowcaseInterface
         var half = (Inner - 14f) / 2;
         PillButton(game, p, "Popup Button", new(-(half + 14f) / 2, 314f), new(half, 56f), UiColours.Violet, "Pop-up", UiColours.Text, 24f)
             .OnClickSend(screen.SceneObject, nameof(ShowcaseScreen.TogglePopup));
-        PillButton(game, p, "Locked Button", new((half + 14f) / 2, 314f), new(half, 56f), UiColours.PanelRaised, "Locked", UiColours.Text, 24f)
+        PillButton(game, p, "Locked Button", new((half + 14f) / 2, 314f), new(half, 56f), ShowcaseArt.Slate, "Locked", UiColours.Text, 24f)
             .Interactable = false;
 
         var name = Node(game, p, "Name Field", UiAnchor.Top, new(0f, 388f), new(Inner, 56f));
@@ -183,10 +183,6 @@ public static class ShowcaseInterface
         return text;
     }
 
-    private static SceneObject Node(Game game, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = game.CreateObject(name, parent);
-        obj.AddComponent<UiRect>().Place(anchor, position, size);
-        return obj;
-    }
+    private static SceneObject Node(Game game, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuild.Box(parent.SceneObject, name, anchor, position, size);
 }
