@@ -41,7 +41,7 @@ public static class LevelPanels
         var (root, panel) = Frame(canvas, FinishPanelName, "Level complete!", "Your time", UiColours.Gold, FinishPanelSize);
         // The star crowns the panel in place of the accent strip.
         panel.FindChild("Accent")!.SetActive(false);
-        var badge = UiBuild.Box(panel, "Badge", UiAnchor.Top, new Vector2(0f, -62f), new Vector2(108f, 108f));
+        var badge = UiBuild.Box(panel, "Badge", UiAnchor.Top, new Vector2(0f, -50f), new Vector2(96f, 96f));
         badge.AddComponent<Image>(i =>
         {
             i.Sprite = StarArt.Star();
