@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vorbly.Desktop.Ui;
 using Vorbly.Platform;
 using Vorbly.Platform.Persistence;
 using Vorbly.Platform.Profile;
@@ -41,7 +42,7 @@ public sealed class GameLaunch : IDisposable
 
     public void Prepare()
     {
-        if (!options.Headless) WindowLaunch.CheckDisplay(Environment.GetEnvironmentVariable);
+        if (!options.Headless) WindowLaunch.CheckDisplay();
         var dataFolder = DataFolder.Prepare(options.DataDir);
         var loaded = settings = SettingsFile.ForLaunch(options);
         var script = options.InputFile is { } inputFile ? ScriptFile.Load(inputFile) : null;
@@ -88,7 +89,7 @@ public sealed class GameLaunch : IDisposable
         else
         {
             if (options.Seconds is { } seconds) LaunchDeadline.Add(game, seconds);
-            code = WindowLaunch.Run(game, WindowOptions(), standardError);
+            code = WindowLaunch.Run(game, WindowOptions());
         }
         dump?.Write(store!);
         return code;
@@ -191,8 +192,21 @@ public sealed class GameLaunch : IDisposable
     {
         IInputSource? source = script is null ? null : new ScriptedInputSource(script);
         if (options.RecordFile is not { } recordFile) return source;
-        source ??= options.Headless ? new ScriptedInputSource([]) : new WindowInput();
+        source ??= options.Headless ? new ScriptedInputSource([]) : LiveWindowInput();
         return Own(InputRecorder.ToFile(source, recordFile));
+    }
+
+    /// <summary>
+    /// The window's own input, handed to the host ready-made so it can be recorded. The host
+    /// leaves typing and the wheel out for scripted input, so they are added here: a recorded
+    /// player still types into fields and scrolls lists.
+    /// </summary>
+    private WindowInput LiveWindowInput()
+    {
+        var typing = new RaylibUiInput();
+        game!.Services.Add<ITextInput>(typing);
+        game.Services.Add<IScrollWheelInput>(typing);
+        return new WindowInput();
     }
 
     private void OpenFirstScene(Game game, LevelDefinition? level)

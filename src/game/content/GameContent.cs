@@ -12,6 +12,7 @@ public static class GameContent
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
         ShippedLevels.Register(game);
         game.Ads.HouseAdvert ??= new HouseAdvert();
+        game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
     }
 
     /// <summary>
