@@ -53,19 +53,7 @@ public sealed class GameLaunch : IDisposable
         var early = EarlyLog(game);
         GameContent.Register(game);
         CheckFirstScene(game);
-
-        // The damage report comes while the store opens; it waits until every log sink listens.
-        var damage = new List<string>();
-        var store = this.store = Own(OpenStore(dataFolder, damage.Add));
-        if (early is not null)
-        {
-            // Only now, with the profile locked, may this launch's log replace the last one.
-            var sink = Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError));
-            game.Log.Written -= early.Add;
-            foreach (var line in early) sink.Write(line);
-            sink.Attach(game.Log);
-        }
-        foreach (var line in damage) game.Log.Error(line);
+        var store = this.store = OpenStoreAndLog(game, dataFolder, early);
         foreach (var warning in loaded.Warnings) game.Log.Info(warning);
 
         game.Prefs = store;
@@ -120,6 +108,26 @@ public sealed class GameLaunch : IDisposable
         var early = new List<LogLine>();
         game.Log.Written += early.Add;
         return early;
+    }
+
+    /// <summary>
+    /// Opens the store, then (without --log) the data folder's log: only with the profile locked
+    /// may this launch's log replace the last one. A damage report from the open waits until
+    /// every sink listens.
+    /// </summary>
+    private SqlitePreferenceStore OpenStoreAndLog(Game game, string dataFolder, List<LogLine>? early)
+    {
+        var damage = new List<string>();
+        var store = Own(OpenStore(dataFolder, damage.Add));
+        if (early is not null)
+        {
+            var sink = Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError));
+            game.Log.Written -= early.Add;
+            foreach (var line in early) sink.Write(line);
+            sink.Attach(game.Log);
+        }
+        foreach (var line in damage) game.Log.Error(line);
+        return store;
     }
 
     private static LevelDefinition ReadLevel(string file)
