@@ -12,6 +12,7 @@ internal static class Benchmarks
         ["store"] = Store.StoreBenchmark.Run,
         ["line"] = Line.LineBenchmark.Run,
         ["frame"] = Frame.FrameBenchmark.Run,
+        ["sounds"] = Sounds.SoundsBenchmark.Run,
     };
 
     private static int Main(string[] args)

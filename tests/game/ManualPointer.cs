@@ -14,6 +14,13 @@ internal sealed class ManualPointer : IInputSource
 
     public void Up() => pending.Enqueue(sink => sink.PointerUp());
 
+    /// <summary>A key pressed and released in one frame.</summary>
+    public void Key(Key key) => pending.Enqueue(sink =>
+    {
+        sink.KeyPressed(key);
+        sink.KeyReleased(key);
+    });
+
     public void Poll(IInputSink sink, GameTime time, Screen screen)
     {
         while (pending.TryDequeue(out var apply)) apply(sink);

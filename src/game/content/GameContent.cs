@@ -8,11 +8,14 @@ public static class GameContent
 
     public static void Register(Game game)
     {
+        // The coin balance is saved in this launch's store from the start, whatever scene opens first.
+        MoneyManager.UseStoreOf(game);
         game.Scenes.Register(EmptyScene, 999, _ => { });
+        game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.For(g).Levels));
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
+        game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
         ShippedLevels.Register(game);
         game.Ads.HouseAdvert ??= new HouseAdvert();
-        game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
     }
 
     /// <summary>
@@ -31,6 +34,6 @@ public static class GameContent
     public static void OpenLevelFile(Game game, string path, int buildIndex = SceneNames.FirstLevelIndex) =>
         OpenLevel(game, LevelFileReader.ReadFile(path), buildIndex);
 
-    /// <summary>The scene a plain launch opens.</summary>
-    public static string FirstScene => EmptyScene;
+    /// <summary>The scene a plain launch opens (the level menu, until the main menu is installed).</summary>
+    public static string FirstScene => SceneNames.LevelMenu;
 }

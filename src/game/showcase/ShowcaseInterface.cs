@@ -183,10 +183,6 @@ public static class ShowcaseInterface
         return text;
     }
 
-    private static SceneObject Node(Game game, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var obj = game.CreateObject(name, parent);
-        obj.AddComponent<UiRect>().Place(anchor, position, size);
-        return obj;
-    }
+    private static SceneObject Node(Game game, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiBuild.Box(parent.SceneObject, name, anchor, position, size);
 }

@@ -106,7 +106,8 @@ public sealed class HeadlessLaunchTests : IDisposable
         var run = running.WaitForExit(TimeSpan.FromSeconds(60));
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Empty(DumpedPrefs.Parse(File.ReadAllText(dump)).Ints);
+        // A fresh profile left idling on the first scene holds nothing but the zeros it starts from.
+        Assert.All(DumpedPrefs.Parse(File.ReadAllText(dump)).Ints.Values, value => Assert.Equal(0, value));
         Assert.True(File.Exists(Path.Combine(Data, "Profile.bin")));
     }
 

@@ -14,6 +14,7 @@ public static class LevelPanels
     public const string FailedPanelName = "Failed Panel";
 
     private static readonly Vector2 PanelSize = new(560f, 440f);
+    private static readonly Vector2 FinishPanelSize = new(600f, 600f);
     private static readonly Vector2 ButtonSize = new(340f, 64f);
     private const float RowGap = 16f;
     private static readonly Vector2 HalfSize = new(236f, 64f);
@@ -32,21 +33,22 @@ public static class LevelPanels
         return root;
     }
 
-    public static SceneObject Finish(SceneObject canvas, SceneObject pauseMenu, TimeCounter clock)
+    public static SceneObject Finish(SceneObject canvas, SceneObject pauseMenu, TimeCounter clock, GameResultMedal result)
     {
         var game = canvas.Game;
-        var (root, panel) = Frame(canvas, FinishPanelName, "Level complete!", "Your time", UiColours.Gold);
-        var time = UiBuild.Label(panel, "Time Taken", "0:0.00", 60f, UiAnchor.Top, new Vector2(0f, 140f), new Vector2(360f, 70f), bold: true, colour: UiColours.Gold);
+        var (root, panel) = Frame(canvas, FinishPanelName, "Level complete!", "Your time", UiColours.Gold, FinishPanelSize);
+        var time = UiBuild.Label(panel, "Time Taken", "0:0.00", 60f, UiAnchor.Top, new Vector2(0f, 132f), new Vector2(360f, 70f), bold: true, colour: UiColours.Gold);
         time.Shadow = true;
         panel.AddComponent<timetaken>(t =>
         {
             t.timeTaken = time;
             t.timeCounter = clock;
         });
-        var y = 236f;
+        FinishPanelContents.Build(panel, result, 212f);
+        var y = 212f + FinishPanelContents.Height + 22f;
         var next = game.Scenes.ActiveBuildIndex + 1;
         if (SceneNames.IsLevelIndex(next) && game.Scenes.Contains(next))
-            Wide(panel, "Next", "Next level", Icons.Next(UiColours.TextDark), UiColours.Gold, ref y).OnClick.AddListener(() => game.Scenes.LoadAsync(next));
+            Wide(panel, "Next", "Next level", Icons.Next(UiColours.TextDark), UiColours.Gold, ref y).OnClickSend(result.SceneObject, nameof(GameResultMedal.LoadNextLevel));
         var sideBySide = game.Scenes.Contains(SceneNames.LevelMenu);
         Half(panel, "Again", "Again", Icons.Restart(UiColours.TextDark), UiColours.Cyan, y, sideBySide ? -HalfOffset : 0f)
             .OnClickSend(pauseMenu, nameof(PauseMenu.Restart));
@@ -67,15 +69,16 @@ public static class LevelPanels
     }
 
     /// <summary>A full-screen dim with a centred panel, its title and line; hidden until shown.</summary>
-    private static (SceneObject Root, SceneObject Panel) Frame(SceneObject canvas, string name, string title, string line, Colour accent)
+    private static (SceneObject Root, SceneObject Panel) Frame(SceneObject canvas, string name, string title, string line, Colour accent, Vector2? size = null)
     {
+        var panelSize = size ?? PanelSize;
         var root = UiBuild.Box(canvas, name, r => r.Stretch());
         UiBuild.Dim(root);
-        var panel = UiBuild.Panel(root, "Panel", PanelSize, accent);
+        var panel = UiBuild.Panel(root, "Panel", panelSize, accent);
         UiBuild.PopsIn(panel);
-        var heading = UiBuild.Label(panel, "Title", title, 46f, UiAnchor.Top, new Vector2(0f, 40f), new Vector2(PanelSize.X - 60f, 58f), bold: true, colour: accent);
+        var heading = UiBuild.Label(panel, "Title", title, 46f, UiAnchor.Top, new Vector2(0f, 40f), new Vector2(panelSize.X - 60f, 58f), bold: true, colour: accent);
         heading.Shadow = true;
-        UiBuild.Label(panel, "Line", line, 24f, UiAnchor.Top, new Vector2(0f, 100f), new Vector2(PanelSize.X - 60f, 34f), colour: UiColours.TextMuted);
+        UiBuild.Label(panel, "Line", line, 24f, UiAnchor.Top, new Vector2(0f, 100f), new Vector2(panelSize.X - 60f, 34f), colour: UiColours.TextMuted);
         root.SetActive(false);
         return (root, panel);
     }

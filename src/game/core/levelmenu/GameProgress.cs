@@ -1,0 +1,40 @@
+using Vorbly.Platform;
+
+/// <summary>
+/// The share of levels finished: the count as a number, and a bar and a percentage that fill up
+/// from nothing to it (at <see cref="speed"/> levels per second of scaled time).
+/// </summary>
+public sealed class GameProgress : Component
+{
+    /// <summary>Holds the bar image (its fill shows the share).</summary>
+    public SceneObject? loadingBar;
+
+    /// <summary>Holds the percentage text.</summary>
+    public SceneObject? textPercent;
+
+    public Text? progressText;
+    public int levelsCompleted;
+
+    /// <summary>At least 1.</summary>
+    public int totalLevels = 1;
+
+    public float currentPercent;
+    public int speed = 10;
+
+    protected override void Start()
+    {
+        if (!Prefs.HasKey(PrefKeys.LevelsCompleted)) Prefs.SetInt(PrefKeys.LevelsCompleted, 0);
+        levelsCompleted = Prefs.GetInt(PrefKeys.LevelsCompleted);
+        if (progressText is not null) progressText.Value = CoinText.Of(levelsCompleted);
+    }
+
+    protected override void Update()
+    {
+        // Stops just past the count, so the last whole level is shown.
+        if (currentPercent <= levelsCompleted) currentPercent += Time.DeltaTime * speed;
+        var total = Math.Max(1, totalLevels);
+        if (loadingBar?.GetComponent<Image>() is { } bar) bar.FillAmount = currentPercent / total;
+        if (textPercent?.GetComponent<Text>() is { } percent)
+            percent.Value = CoinText.Of((int)currentPercent * 100 / total) + "%";
+    }
+}

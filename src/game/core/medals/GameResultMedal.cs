@@ -1,0 +1,87 @@
+using Vorbly.Platform;
+using Vorbly.Platform.Persistence;
+
+/// <summary>
+/// The level's result (on "GameManager"): during play it shows the medal the clock would earn
+/// now; at the finish it pays the level's coin reward (once per level, ever), grades the time and
+/// saves the level's progress for the level menu.
+/// </summary>
+public sealed class GameResultMedal : Component
+{
+    public float goldTime;
+    public float silverTime;
+
+    /// <summary>The level clock, copied every frame.</summary>
+    public float time;
+
+    public Sprite? goldmedalSprite;
+    public Sprite? silvermedalSprite;
+    public Sprite? bronzemedalSprite;
+    public Image? medalImage;
+    public TimeCounter? timeCounter;
+    public int reward;
+
+    /// <summary>This level's reward was paid on an earlier finish.</summary>
+    public bool rewardTaken;
+
+    public int currentLevelIndex;
+
+    /// <summary>"levelsCompleted" as it was when the level started.</summary>
+    public int levelsCompleted;
+
+    protected override void Start()
+    {
+        ReadClock();
+        currentLevelIndex = Game.Scenes.ActiveBuildIndex;
+        levelsCompleted = Prefs.GetInt(PrefKeys.LevelsCompleted);
+        rewardTaken = Prefs.GetBool(PrefKeys.RewardTaken(currentLevelIndex));
+    }
+
+    protected override void Update()
+    {
+        ReadClock();
+        Medal();
+    }
+
+    /// <summary>Shows the medal the clock earns now.</summary>
+    public void Medal()
+    {
+        if (medalImage is not null) medalImage.OverrideSprite = SpriteFor(Grade(time));
+    }
+
+    public void FinishLevel()
+    {
+        Reward();
+        SaveLevelData.SaveData(Prefs, currentLevelIndex, true, true, Grade(time), time);
+        if (levelsCompleted < currentLevelIndex - 1) Prefs.SetInt(PrefKeys.LevelsCompleted, currentLevelIndex - 1);
+    }
+
+    /// <summary>Pays the reward unless this level's reward was taken before.</summary>
+    public void Reward()
+    {
+        if (rewardTaken) return;
+        MoneyManager.money += reward;
+        MoneyManager.SaveMoney();
+        // A second finish in the same play (the star touched twice) must not pay again.
+        rewardTaken = true;
+        Log.Info("RewardGiven");
+    }
+
+    public void LoadNextLevel() => Game.Scenes.LoadAsync(currentLevelIndex + 1);
+
+    /// <summary>Gold below the gold time, silver below the silver time, bronze otherwise; a time equal to a limit misses it.</summary>
+    public int Grade(float seconds) =>
+        seconds < goldTime ? MedalLevels.Gold : seconds < silverTime ? MedalLevels.Silver : MedalLevels.Bronze;
+
+    private Sprite? SpriteFor(int grade) => grade switch
+    {
+        MedalLevels.Gold => goldmedalSprite,
+        MedalLevels.Silver => silvermedalSprite,
+        _ => bronzemedalSprite,
+    };
+
+    private void ReadClock()
+    {
+        if (timeCounter is not null) time = timeCounter.t;
+    }
+}

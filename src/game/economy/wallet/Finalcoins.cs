@@ -1,0 +1,13 @@
+using Vorbly.Platform;
+
+/// <summary>Copies a <see cref="CoinCounter"/>'s number onto another text.</summary>
+public sealed class Finalcoins : Component
+{
+    public Text? finalCoins;
+    public CoinCounter? coinCounter;
+
+    protected override void Update()
+    {
+        if (finalCoins is not null && coinCounter is not null) finalCoins.Value = CoinText.Of(coinCounter.coinAmount);
+    }
+}

@@ -1,0 +1,14 @@
+using Vorbly.Platform;
+
+/// <summary>Shows the coin balance on its own text.</summary>
+public sealed class ShowTotalCoins : Component
+{
+    public Text? text;
+
+    protected override void Start() => text = GetComponent<Text>();
+
+    protected override void Update()
+    {
+        if (text is not null) text.Value = CoinText.Of(MoneyManager.money);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Vorbly.Platform;
+using Vorbly.Platform.Persistence;
+
+namespace VorblyGame.Tests.Core;
+
+/// <summary>The real level menu over a number of readable levels (each served by an empty scene), with a hand-driven pointer.</summary>
+internal sealed class MenuRig
+{
+    public MenuRig(int levels = 4, Action<IPreferenceStore>? stored = null, IReadOnlyList<ShippedLevel>? slots = null, bool withMainMenu = false)
+    {
+        Game = new Game();
+        Game.Log.Written += l => Lines.Add(l.Text);
+        Game.Input.Source = Pointer;
+        stored?.Invoke(Game.Prefs);
+        Slots = slots ?? [.. Enumerable.Range(1, levels).Select(Readable)];
+        foreach (var slot in Slots) Game.Scenes.Register("Level " + slot.Number, slot.BuildIndex, _ => { });
+        if (withMainMenu) Game.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, _ => { });
+        Game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, Slots));
+        Open();
+    }
+
+    public Game Game { get; }
+
+    public ManualPointer Pointer { get; } = new();
+
+    public List<string> Lines { get; } = [];
+
+    public IReadOnlyList<ShippedLevel> Slots { get; }
+
+    public LevelSelectionScript Menu => Game.FindAll<LevelSelectionScript>().Single();
+
+    public LevelList Entry(int number) => Menu.levelList[number - 1];
+
+    public SceneObject LockedPanel => Menu.lockedPanel!;
+
+    public static ShippedLevel Readable(int number) => new(number, $"{number:000}.json", new LevelDefinition { GoldTime = 5, SilverTime = 9, Reward = 10 }, null);
+
+    public void Open()
+    {
+        Game.Scenes.Load(SceneNames.LevelMenu);
+        Game.Run(2);
+    }
+
+    /// <summary>Presses and releases over the middle of entry <paramref name="number"/>'s button.</summary>
+    public void Tap(int number)
+    {
+        var at = Entry(number).levelButton!.GetComponent<UiRect>()!.ScreenRect;
+        Tap(at.Min + at.Size / 2);
+    }
+
+    public void Tap(Vector2 at)
+    {
+        Pointer.Down(at);
+        Game.Run(1);
+        Pointer.Up();
+        Game.Run(1);
+    }
+}

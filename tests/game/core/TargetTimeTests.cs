@@ -1,0 +1,44 @@
+using Vorbly.Platform;
+
+namespace VorblyGame.Tests.Core;
+
+[Collection(Wallet.Collection)]
+public sealed class TargetTimeTests
+{
+    [Fact]
+    public void The_gold_and_silver_times_print_with_two_decimals()
+    {
+        using var wallet = new Wallet();
+        var rig = new LevelResultRig(gold: 12.5f, silver: 30f);
+        var gold = rig.Game.CreateObject("Gold").AddComponent<Text>();
+        gold.SceneObject.AddComponent<ShowGoldTime>();
+        var silver = rig.Game.CreateObject("Silver").AddComponent<Text>();
+        silver.SceneObject.AddComponent<ShowSilverTime>();
+
+        Assert.Equal("12.50", gold.Value);
+        Assert.Equal("30.00", silver.Value);
+    }
+
+    [Theory]
+    [InlineData(67.25f, "1:7.25")]
+    [InlineData(5f, "0:5.00")]
+    [InlineData(125.5f, "2:5.50")]
+    [InlineData(0f, "0:0.00")]
+    public void A_level_time_reads_minutes_and_unpadded_seconds(float seconds, string text) =>
+        Assert.Equal(text, ClockText.Of(seconds));
+
+    [Fact]
+    public void The_celebration_bursts_two_seconds_after_the_finish_where_the_marker_stands()
+    {
+        var game = new Game();
+        var marker = game.CreateObject(ObjectNames.MedalParticle);
+        marker.Transform.Position = new(1f, 3f, 0f);
+        var celebration = marker.AddComponent<MedalParticle>(m => m.celebParticle = new Template("Confetti", _ => { }));
+
+        celebration.SpawnMedalParticle();
+        game.RunSeconds(1.9);
+        Assert.Null(game.Find("Confetti"));
+        game.RunSeconds(0.2);
+        Assert.Equal(new System.Numerics.Vector3(1f, 3f, 0f), game.Find("Confetti")!.Transform.Position);
+    }
+}

@@ -1,0 +1,63 @@
+using Vorbly.Platform;
+
+namespace VorblyGame.Tests.Economy;
+
+[Collection(Wallet.Collection)]
+public sealed class CoinDisplayTests
+{
+    private static Text TextObject(Game game, string name) =>
+        game.CreateObject(name).AddComponent<Text>(t => t.Value = "untouched");
+
+    [Fact]
+    public void The_balance_and_fixed_counters_show_plain_numbers()
+    {
+        using var wallet = new Wallet(money: 123456);
+        var game = new Game();
+        Text total = null!, counter = null!, copy = null!;
+        game.Scenes.Register("Menu", 1, g =>
+        {
+            total = TextObject(g, "Total");
+            total.SceneObject.AddComponent<ShowTotalCoins>();
+            counter = TextObject(g, "Counter");
+            var coins = counter.SceneObject.AddComponent<CoinCounter>(c => c.coinAmount = 75);
+            copy = TextObject(g, "Copy");
+            g.CreateObject("Final").AddComponent<Finalcoins>(f =>
+            {
+                f.finalCoins = copy;
+                f.coinCounter = coins;
+            });
+        });
+        game.Scenes.Load("Menu");
+        game.Run(2);
+
+        Assert.Equal("123456", total.Value);
+        Assert.Equal("75", counter.Value);
+        Assert.Equal("75", copy.Value);
+    }
+
+    [Theory]
+    [InlineData(ObjectNames.GameManagerInfinity, "7")]
+    [InlineData(ObjectNames.GameManagerEndless, "12")]
+    [InlineData(ObjectNames.GameManager, "untouched")]
+    public void The_run_bonus_comes_from_the_running_mode_and_a_level_leaves_it_alone(string manager, string shown)
+    {
+        var game = new Game();
+        Text text = null!;
+        game.Scenes.Register("Mode", 3, g =>
+        {
+            var managerObject = g.CreateObject(manager);
+            var infinity = managerObject.AddComponent<InfinitySpawn>(s => s.rewardMoney = 7);
+            var endless = managerObject.AddComponent<EndlessMoney>(m => m.rewardMoney = 12);
+            text = TextObject(g, "Bonus");
+            text.SceneObject.AddComponent<ShowExtraCoins>(s =>
+            {
+                s.infinitySpawn = infinity;
+                s.endlessMoney = endless;
+            });
+        });
+        game.Scenes.Load("Mode");
+        game.Run(2);
+
+        Assert.Equal(shown, text.Value);
+    }
+}
