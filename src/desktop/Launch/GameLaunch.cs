@@ -49,17 +49,18 @@ public sealed class GameLaunch : IDisposable
         var level = options.LevelFile is { } levelFile ? ReadLevel(levelFile) : null;
         if (options.DumpPrefs is { } dumpTarget) dump = Own(PrefsDumpTarget.Open(dumpTarget, standardOutput));
 
+        // The game is wired to the machine before its content registers, so nothing in the
+        // content ever sees the stand-in store or the default settings.
         var game = this.game = new Game(options.Seed ?? Random.Shared.Next());
-        var early = EarlyLog(game);
-        GameContent.Register(game);
-        CheckFirstScene(game);
-        var store = this.store = OpenStoreAndLog(game, dataFolder, early);
+        var store = this.store = OpenStoreAndLog(game, dataFolder);
         foreach (var warning in loaded.Warnings) game.Log.Info(warning);
-
         game.Prefs = store;
         game.Config = loaded.Settings.ToConfig();
         AddServices(game, dataFolder, loaded.Settings);
         game.Input.Source = InputSource(script);
+
+        GameContent.Register(game);
+        CheckFirstScene(game);
         LaunchObjects.Create(game);
         OpenFirstScene(game, level);
     }
@@ -95,37 +96,16 @@ public sealed class GameLaunch : IDisposable
     }
 
     /// <summary>
-    /// Attaches the --log sink at once; without one, gathers the lines written before the data
-    /// folder's log can be opened and returns them (null when --log was given).
+    /// Opens the log and the store. Without --log the log is the data folder's, opened only once
+    /// the store holds the profile lock, so a launch refused at the door leaves the running one's
+    /// log alone; a damage report from the open waits until then.
     /// </summary>
-    private List<LogLine>? EarlyLog(Game game)
+    private SqlitePreferenceStore OpenStoreAndLog(Game game, string dataFolder)
     {
-        if (options.Log is { } target)
-        {
-            Own(LogFileSink.Open(target, standardError)).Attach(game.Log);
-            return null;
-        }
-        var early = new List<LogLine>();
-        game.Log.Written += early.Add;
-        return early;
-    }
-
-    /// <summary>
-    /// Opens the store, then (without --log) the data folder's log: only with the profile locked
-    /// may this launch's log replace the last one. A damage report from the open waits until
-    /// every sink listens.
-    /// </summary>
-    private SqlitePreferenceStore OpenStoreAndLog(Game game, string dataFolder, List<LogLine>? early)
-    {
+        if (options.Log is { } target) Own(LogFileSink.Open(target, standardError)).Attach(game.Log);
         var damage = new List<string>();
         var store = Own(OpenStore(dataFolder, damage.Add));
-        if (early is not null)
-        {
-            var sink = Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError));
-            game.Log.Written -= early.Add;
-            foreach (var line in early) sink.Write(line);
-            sink.Attach(game.Log);
-        }
+        if (options.Log is null) Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError)).Attach(game.Log);
         foreach (var line in damage) game.Log.Error(line);
         return store;
     }
