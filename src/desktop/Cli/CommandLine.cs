@@ -35,13 +35,17 @@ public static class CommandLine
             (b, v, n) => b.Ads = AdsMode(n, v)),
         new("--dump-prefs", "FILE|-", "on exit, write the whole preference store as JSON to FILE (- = standard output)",
             (b, v, n) => b.DumpPrefs = v),
-        new("--log", "FILE|-", "write every log line as '<frame> <I|E> <text>' to FILE (- = standard error)",
+        new("--log", "FILE|-", "write every log line as '<frame> <I|E> <text>' to FILE (- = standard error; default: vorbly.log in the data folder)",
             (b, v, n) => b.Log = v),
         new("--screenshot", "FILE", "(window mode) save a PNG of the frame drawn at the time given by the --at that follows; repeatable",
             (b, v, n) => b.PendingScreenshot = v),
         new("--at", "S", "the time, in seconds of real time, of the --screenshot just before it", At),
         new("--help", null, "print this help and exit (also -h)", (b, v, n) => b.Help = true),
     ];
+
+    private static readonly string ExitCodesHelp = string.Create(CultureInfo.InvariantCulture,
+        $"exit codes: {ExitCodes.Ok} done; {ExitCodes.Problems} problems found (check-levels) or a screenshot not saved; "
+        + $"{ExitCodes.BadInput} a bad option or file (one line on standard error names it); {ExitCodes.Crashed} a crash (its stack trace on standard error)");
 
     /// <summary>Options that may appear more than once.</summary>
     private static readonly HashSet<string> Repeatable = ["--screenshot", "--at"];
@@ -75,6 +79,7 @@ public static class CommandLine
         foreach (var verb in verbs?.All ?? []) text.Append("       vorbly ").Append(verb.Usage).Append('\n');
         text.Append('\n');
         foreach (var (usage, help) in lines) text.Append("  ").Append(usage.PadRight(width)).Append(help).Append('\n');
+        text.Append('\n').Append(ExitCodesHelp).Append('\n');
         return text.ToString();
     }
 

@@ -72,6 +72,7 @@ public sealed class GameLaunch : IDisposable
     public int Run()
     {
         var game = this.game ?? throw new InvalidOperationException("the launch is not prepared");
+        using var signals = new QuitSignals(game);
         int code;
         if (options.Headless)
         {
@@ -155,6 +156,7 @@ public sealed class GameLaunch : IDisposable
     {
         // raylib would otherwise print its own diagnostics on standard output, which a dump may be using.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaDiagnostics.Silence();
         var device = new RaylibAudioDevice(log);
         if (device.IsAvailable) return Own(device);
         device.Dispose();

@@ -5,8 +5,6 @@ namespace Vorbly.Desktop;
 /// <summary>The one place the launch hands a game to the window host.</summary>
 public static class WindowLaunch
 {
-    public const string Unavailable = "this build has no window yet; run with --headless";
-
     public const string NoDisplay = "no display available; run with --headless, or under xvfb-run";
 
     /// <summary>
@@ -27,7 +25,6 @@ public static class WindowLaunch
         ArgumentNullException.ThrowIfNull(game);
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(standardError);
-        standardError.WriteLine($"vorbly: {Unavailable}");
-        return ExitCodes.BadInput;
+        return WindowHost.Run(game, options);
     }
 }

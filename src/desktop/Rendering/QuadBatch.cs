@@ -9,10 +9,16 @@ namespace Vorbly.Desktop;
 /// </summary>
 internal static class QuadBatch
 {
-    public static void Begin(Texture2D texture)
+    public static void Begin(Texture2D texture) => Begin(texture, DrawMode.Quads);
+
+    /// <summary>
+    /// Starts a run of <paramref name="mode"/> primitives with <paramref name="texture"/>. The mode
+    /// comes first: rlgl gives a draw call that changes mode its default white texture.
+    /// </summary>
+    public static void Begin(Texture2D texture, DrawMode mode)
     {
+        Rlgl.Begin(mode);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
     }
 
     public static void End()

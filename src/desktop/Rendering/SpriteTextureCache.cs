@@ -5,21 +5,24 @@ using Vorbly.Platform;
 namespace Vorbly.Desktop;
 
 /// <summary>
-/// Each sprite's drawing rasterised once into a texture, at a power-of-two density of pixels per
-/// world unit that covers how large it is shown; it is rasterised again only if it is shown larger
-/// (a fullscreen toggle) or its drawing changed. Textures hold premultiplied pixels: draw them with
-/// premultiplied blending, as <see cref="DrawInRectangle"/> does. Needs an open window.
+/// Textures of vector drawings, for world sprites and interface pictures alike. Each drawing is
+/// rasterised once, at the largest size it has been shown, rounded up a step of a geometric ladder
+/// (16, 20, 25, 32, 40 … px) so that a button growing under the pointer or a camera zooming does
+/// not rasterise it every frame; it is rasterised again only when shown larger than its texture or
+/// when its drawing changed. Textures are mip-mapped, so shown smaller they stay clean, and hold
+/// premultiplied pixels: draw them with premultiplied blending. Needs an open window.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
-    /// <summary>The largest texture side; bigger sprites are rasterised coarser rather than refused.</summary>
+    /// <summary>The largest texture side; bigger pictures are rasterised coarser rather than refused.</summary>
     public const int MaximumSide = 2048;
 
-    private const int MinimumDensity = 32;
+    private const int SmallestSide = 16;
+    private const float LadderStep = 1.25f;
     private const int SweepEveryFrames = 600;
 
-    private readonly Dictionary<Sprite, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sprite> stale = [];
+    private readonly Dictionary<VectorDrawing, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<VectorDrawing> stale = [];
     private long frame;
 
     public int Count => entries.Count;
@@ -28,43 +31,53 @@ public sealed class SpriteTextureCache : IDisposable
     public Texture2D Get(Sprite sprite, float pixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        var density = DensityFor(pixelsPerUnit);
-        if (entries.TryGetValue(sprite, out var entry)
-            && entry.Version == sprite.Drawing.Version
-            && (entry.Density >= density || entry.Capped))
+        return For(sprite.Drawing, sprite.Size.X * pixelsPerUnit, sprite.Size.Y * pixelsPerUnit);
+    }
+
+    /// <summary>A texture of <paramref name="drawing"/> good for showing it <paramref name="pixelWidth"/> × <paramref name="pixelHeight"/>.</summary>
+    public Texture2D For(VectorDrawing drawing, float pixelWidth, float pixelHeight)
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        var wanted = RasterSize(drawing, pixelWidth, pixelHeight);
+        if (entries.TryGetValue(drawing, out var entry) && entry.Version == drawing.Version
+            && (LongSide(entry.Size) >= LongSide(wanted) || LongSide(entry.Size) >= MaximumSide))
         {
             entry.LastUsed = frame;
             return entry.Texture;
         }
-        if (entry is not null) Raylib.UnloadTexture(entry.Texture);
-        entry = Rasterise(sprite, Math.Max(density, entry?.Density ?? 0));
-        entries[sprite] = entry;
+        if (entry is not null)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+            // Never step down: the picture was shown that large once and will likely be again.
+            if (entry.Version == drawing.Version && LongSide(entry.Size) > LongSide(wanted)) wanted = entry.Size;
+        }
+        entry = Rasterise(drawing, wanted);
+        entries[drawing] = entry;
         return entry.Texture;
     }
 
-    /// <summary>Draws a sprite stretched into a screen rectangle (interface images), turned about its centre.</summary>
+    /// <summary>Draws a sprite stretched into a screen rectangle, turned about its centre.</summary>
     public void DrawInRectangle(Sprite sprite, Rectangle destination, float rotationDegrees, Colour tint)
     {
-        var texture = Get(sprite, Math.Max(destination.Width / sprite.Size.X, destination.Height / sprite.Size.Y));
+        ArgumentNullException.ThrowIfNull(sprite);
+        var texture = For(sprite.Drawing, destination.Width, destination.Height);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var origin = new Vector2(destination.Width / 2, destination.Height / 2);
         var centred = destination with { X = destination.X + origin.X, Y = destination.Y + origin.Y };
-        BlendModes.Over();
         Raylib.DrawTexturePro(texture, source, centred, origin, rotationDegrees, RaylibConvert.Premultiplied(tint));
-        Raylib.EndBlendMode();
     }
 
-    /// <summary>Once a frame: forget textures not drawn for a while (sprites of scenes long gone).</summary>
+    /// <summary>Once a frame: forget textures not drawn for a while (pictures of scenes long gone).</summary>
     public void EndFrame()
     {
         frame++;
         if (frame % SweepEveryFrames != 0) return;
-        foreach (var (sprite, entry) in entries)
-            if (frame - entry.LastUsed > SweepEveryFrames) stale.Add(sprite);
-        foreach (var sprite in stale)
+        foreach (var (drawing, entry) in entries)
+            if (frame - entry.LastUsed > SweepEveryFrames) stale.Add(drawing);
+        foreach (var drawing in stale)
         {
-            Raylib.UnloadTexture(entries[sprite].Texture);
-            entries.Remove(sprite);
+            Raylib.UnloadTexture(entries[drawing].Texture);
+            entries.Remove(drawing);
         }
         stale.Clear();
     }
@@ -75,33 +88,45 @@ public sealed class SpriteTextureCache : IDisposable
         entries.Clear();
     }
 
-    private static int DensityFor(float pixelsPerUnit)
+    /// <summary>
+    /// The raster for showing <paramref name="drawing"/> at the given pixel size: the drawing's own
+    /// proportions, its longer side the first ladder step at least as long as wanted, at most
+    /// <see cref="MaximumSide"/>.
+    /// </summary>
+    internal static (int Width, int Height) RasterSize(VectorDrawing drawing, float pixelWidth, float pixelHeight)
     {
-        var wanted = float.IsFinite(pixelsPerUnit) ? Math.Max(MinimumDensity, pixelsPerUnit) : MinimumDensity;
-        return (int)Math.Min(1 << 16, BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(wanted)));
+        var aspect = drawing.Width / drawing.Height;
+        var wanted = MathF.Max(Finite(pixelWidth), Finite(pixelHeight) * aspect);
+        if (aspect < 1f) wanted = MathF.Max(Finite(pixelHeight), Finite(pixelWidth) / aspect);
+        var side = (float)SmallestSide;
+        while (side < wanted && side < MaximumSide) side *= LadderStep;
+        side = MathF.Min(MathF.Ceiling(side), MaximumSide);
+        var width = aspect >= 1f ? side : side * aspect;
+        var height = aspect >= 1f ? side / aspect : side;
+        return (Math.Max(1, (int)MathF.Ceiling(width)), Math.Max(1, (int)MathF.Ceiling(height)));
     }
 
-    private Entry Rasterise(Sprite sprite, int density)
+    private static float Finite(float v) => float.IsFinite(v) ? Math.Max(v, 1f) : 1f;
+
+    private static int LongSide((int Width, int Height) size) => Math.Max(size.Width, size.Height);
+
+    private Entry Rasterise(VectorDrawing drawing, (int Width, int Height) size)
     {
-        var width = sprite.Size.X * density;
-        var height = sprite.Size.Y * density;
-        var shrink = Math.Min(1f, MaximumSide / Math.Max(width, height));
-        var w = Math.Max(1, (int)MathF.Ceiling(width * shrink));
-        var h = Math.Max(1, (int)MathF.Ceiling(height * shrink));
-        var pixels = VectorRasterizer.Rasterize(sprite.Drawing, w, h);
-        return new Entry(RaylibConvert.Upload(pixels, w, h), sprite.Drawing.Version, density, shrink < 1f) { LastUsed = frame };
+        var pixels = VectorRasterizer.Rasterize(drawing, size.Width, size.Height);
+        var texture = RaylibConvert.Upload(pixels, size.Width, size.Height);
+        // The nearest mip level, filtered: a picture shown a ladder step smaller stays crisp
+        // (a blend of two levels would soften it), one shown far smaller still does not shimmer.
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Entry(texture, drawing.Version, size) { LastUsed = frame };
     }
 
-    private sealed class Entry(Texture2D texture, int version, int density, bool capped)
+    private sealed class Entry(Texture2D texture, int version, (int Width, int Height) size)
     {
         public Texture2D Texture { get; } = texture;
 
         public int Version { get; } = version;
 
-        public int Density { get; } = density;
-
-        /// <summary>Already at the largest side: asking for more detail cannot help.</summary>
-        public bool Capped { get; } = capped;
+        public (int Width, int Height) Size { get; } = size;
 
         public long LastUsed { get; set; }
     }

@@ -13,8 +13,13 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
 {
     private static readonly int[] AtlasSizes = [28, 56, 112];
 
+    // Glyph indices by code point, up to the highest symbol the atlases hold; -1 where there is none.
+    private const int MapSize = 0x2800;
+
     private readonly Font[] regular;
     private readonly Font[] bold;
+    private readonly short[] regularGlyphs;
+    private readonly short[] boldGlyphs;
     private readonly bool ownsFonts;
 
     private UiFonts(Font[] regular, Font[] bold, bool ownsFonts)
@@ -22,6 +27,8 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         this.regular = regular;
         this.bold = bold;
         this.ownsFonts = ownsFonts;
+        regularGlyphs = GlyphMap(regular[^1]);
+        boldGlyphs = GlyphMap(bold[^1]);
     }
 
     /// <summary>Every code point the atlases hold: printable ASCII, Latin-1, and the interface's symbols.</summary>
@@ -57,22 +64,84 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
 
     public float Width(ReadOnlySpan<char> text, float fontSize, bool isBold)
     {
-        if (text.IsEmpty) return 0f;
-        // The largest atlas has the most exact advances; widths scale linearly with size.
-        var font = (isBold ? bold : regular)[^1];
-        return Raylib.MeasureTextEx(font, text.ToString(), fontSize, 0f).X;
+        var width = 0f;
+        foreach (var c in text) width += Advance(c, fontSize, isBold);
+        return width;
     }
+
+    /// <summary>
+    /// How far the pen moves after <paramref name="c"/> at <paramref name="fontSize"/>. Taken from the
+    /// largest atlas, whose advances are the most exact, whichever atlas draws the glyph: measuring
+    /// and drawing agree to the pixel.
+    /// </summary>
+    public unsafe float Advance(char c, float fontSize, bool isBold)
+    {
+        var font = Largest(isBold);
+        var index = GlyphIndex(c, isBold);
+        var glyph = font.Glyphs[index];
+        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+        return advance * fontSize / font.BaseSize;
+    }
+
+    /// <summary>The glyph of <paramref name="c"/> in every atlas of the face, or the question mark's when it has none.</summary>
+    public int GlyphIndex(char c, bool isBold)
+    {
+        var map = isBold ? boldGlyphs : regularGlyphs;
+        var index = c < map.Length ? map[c] : -1;
+        return index >= 0 ? index : (map['?'] >= 0 ? map['?'] : 0);
+    }
+
+    /// <summary>The code point an index names, for drawing it from another atlas of the same face.</summary>
+    public unsafe int CodePointAt(int glyphIndex, bool isBold) => Largest(isBold).Glyphs[glyphIndex].Value;
 
     public void Dispose()
     {
-        if (!ownsFonts) return;
+        if (!ownsFonts)
+        {
+            // Only the premultiplied copy of the built-in atlas is ours.
+            if (regular[0].Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadTexture(regular[0].Texture);
+            return;
+        }
         Unload(regular);
         Unload(bold);
     }
 
+    private Font Largest(bool isBold) => (isBold ? bold : regular)[^1];
+
+    private static unsafe short[] GlyphMap(Font font)
+    {
+        var map = new short[MapSize];
+        Array.Fill(map, (short)-1);
+        for (var i = font.GlyphCount - 1; i >= 0; i--)
+        {
+            var codePoint = font.Glyphs[i].Value;
+            if (codePoint >= 0 && codePoint < MapSize) map[codePoint] = (short)i;
+        }
+        return map;
+    }
+
+    /// <summary>
+    /// Turns an atlas into premultiplied white, so text blends like every other interface picture
+    /// and the painter never switches blend mode between a panel and its label.
+    /// </summary>
+    private static void Premultiply(ref Font font, bool keepOriginal = false)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0) return;
+        if (!keepOriginal) Raylib.UnloadTexture(font.Texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+    }
+
     private static UiFonts Fallback()
     {
+        // raylib's own font is shared: its glyph tables are borrowed, its atlas copied premultiplied.
         var builtIn = Raylib.GetFontDefault();
+        Premultiply(ref builtIn, keepOriginal: true);
         return new UiFonts([builtIn], [builtIn], ownsFonts: false);
     }
 
@@ -87,7 +156,7 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
                 Unload(fonts[..i]);
                 return null;
             }
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            Premultiply(ref font);
             fonts[i] = font;
         }
         return fonts;

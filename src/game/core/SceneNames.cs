@@ -11,6 +11,9 @@ public static class SceneNames
     /// <summary>A free drawing ground: a rider, a few walls and rails, no goal.</summary>
     public const string Sandbox = "Sandbox";
 
+    /// <summary>A screen with every picture and control of the game on it, for looking at the renderer.</summary>
+    public const string Showcase = "Showcase";
+
     public const int PreloaderIndex = 0;
     public const int MainMenuIndex = 1;
     public const int FirstLevelIndex = 2;
@@ -20,6 +23,7 @@ public static class SceneNames
     public const int LevelMenuIndex = 204;
     public const int ShopIndex = 205;
     public const int SandboxIndex = 206;
+    public const int ShowcaseIndex = 207;
 
     /// <summary>The build index of hand-made level <paramref name="level"/> (level 1 is at index 2).</summary>
     public static int LevelIndex(int level) => level + 1;

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vorbly.Platform;
 
 /// <summary>
@@ -73,10 +75,11 @@ public sealed class MusicLoop
         // so the samples do not depend on the machine.
         var batch = Math.Max(2 * Environment.ProcessorCount, 8);
         var rendered = new float[batch][][];
+        var pitched = new ConcurrentDictionary<(Instrument, int, float, float), Lazy<float[][]>>();
         for (var first = 0; first < notes.Count; first += batch)
         {
             var count = Math.Min(batch, notes.Count - first);
-            Parallel.For(0, count, i => rendered[i] = RenderNote(first + i));
+            Parallel.For(0, count, i => rendered[i] = RenderNote(first + i, pitched));
             for (var i = 0; i < count; i++) AddNote(mix, first + i, rendered[i]);
         }
         Synth.Normalize(mix, peak);
@@ -91,7 +94,17 @@ public sealed class MusicLoop
         return length;
     }
 
-    private float[][] RenderNote(int index)
+    private float[][] RenderNote(int index, ConcurrentDictionary<(Instrument, int, float, float), Lazy<float[][]>> pitched)
+    {
+        var (instrument, step, length, frequency, velocity) = notes[index];
+        // A pitched note sounds the same wherever it stands (only noise takes its seed), and a
+        // theme repeats its chords, bass notes and arpeggios: each distinct one is rendered once.
+        if (instrument.Wave != Waveform.Noise)
+            return pitched.GetOrAdd((instrument, length, frequency, velocity), _ => new(() => RenderVoices(index))).Value;
+        return RenderVoices(index);
+    }
+
+    private float[][] RenderVoices(int index)
     {
         var (instrument, step, length, frequency, velocity) = notes[index];
         var held = length * StepSeconds;

@@ -79,6 +79,11 @@ public static class Synth
         var held = Math.Max(voice.Duration, 0f);
         var start = Math.Max(voice.Frequency, 0f);
         var end = float.IsNaN(voice.EndFrequency) ? start : Math.Max(voice.EndFrequency, 0f);
+        // The voice's settings in locals: read once, not once per sample (a theme renders millions).
+        var envelope = voice.Envelope;
+        var wave = voice.Wave;
+        var duty = voice.Duty;
+        var gain = voice.Gain;
         var noise = new NoiseSource(voice.Seed);
         double phase = 0;
         var noiseValue = noise.Next();
@@ -86,12 +91,12 @@ public static class Synth
         {
             var t = i / (double)AudioClip.SampleRate;
             var frequency = Sweep(start, end, held, t);
-            var envelope = voice.Envelope.Level(t, held);
+            var level = envelope.Level(t, held);
             phase += frequency / AudioClip.SampleRate;
             var wrapped = phase >= 1;
-            phase -= Math.Floor(phase);
+            if (wrapped) phase -= Math.Floor(phase);
             float sample;
-            if (voice.Wave == Waveform.Noise)
+            if (wave == Waveform.Noise)
             {
                 // Frequency 0 (or above Nyquist) is white noise; below, one value per period.
                 if (frequency <= 0 || frequency >= AudioClip.SampleRate / 2.0 || wrapped) noiseValue = noise.Next();
@@ -99,9 +104,9 @@ public static class Synth
             }
             else
             {
-                sample = Shape(voice.Wave, phase, voice.Duty);
+                sample = Shape(wave, phase, duty);
             }
-            output[i] = sample * envelope * voice.Gain;
+            output[i] = sample * level * gain;
         }
     }
 

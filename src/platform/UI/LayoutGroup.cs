@@ -24,9 +24,10 @@ public abstract class LayoutGroup : Component
     protected List<UiRect> ArrangedChildren()
     {
         children.Clear();
-        foreach (var child in Transform.Children)
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
         {
-            var obj = child.SceneObject;
+            var obj = all[i].SceneObject;
             if (!obj.ActiveSelf || obj.IsDestroyed) continue;
             if (obj.GetComponent<UiRect>() is { } rect) children.Add(rect);
         }

@@ -18,6 +18,7 @@ public sealed class UiEventSystem : Component
     public const string ObjectName = "EventSystem";
 
     private readonly List<UiNode> nodes = [];
+    private readonly List<Canvas> canvases = [];
     private SceneObject? selected;
     private ScrollList? dragCandidate;
     private ScrollList? dragging;
@@ -71,13 +72,13 @@ public sealed class UiEventSystem : Component
     /// <summary>The control that a press at <paramref name="screenPoint"/> would reach, usable or not.</summary>
     public Selectable? ControlAt(Vector2 screenPoint)
     {
-        UiTree.Collect(Game, nodes);
+        UiTree.Collect(Game, nodes, canvases);
         return HitTest(screenPoint, out _).Control;
     }
 
     public bool IsOverUi(Vector2 screenPoint)
     {
-        UiTree.Collect(Game, nodes);
+        UiTree.Collect(Game, nodes, canvases);
         HitTest(screenPoint, out var any);
         return any;
     }
@@ -96,7 +97,7 @@ public sealed class UiEventSystem : Component
     {
         var input = Game.Input;
         var pointer = input.PointerPosition;
-        UiTree.Collect(Game, nodes);
+        UiTree.Collect(Game, nodes, canvases);
         var hit = HitTest(pointer, out var overUi);
         IsPointerOverUi = overUi;
         SetHovered(dragging is null && hit.Control is { IsUsable: true } usable ? usable : null);

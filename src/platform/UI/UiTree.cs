@@ -13,11 +13,18 @@ public static class UiTree
     public const float InvisibleAlpha = 0.002f;
 
     /// <summary>Fills <paramref name="into"/> with this frame's nodes, in drawing order.</summary>
-    public static void Collect(Game game, List<UiNode> into)
+    public static void Collect(Game game, List<UiNode> into) => Collect(game, into, []);
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with this frame's nodes, in drawing order, sorting the canvases
+    /// in <paramref name="canvases"/>: callers that do this every frame keep both lists and allocate nothing.
+    /// </summary>
+    public static void Collect(Game game, List<UiNode> into, List<Canvas> canvases)
     {
         into.Clear();
         var screen = new UiBounds(0f, 0f, game.Screen.Width, game.Screen.Height);
-        foreach (var canvas in SortedCanvases(game))
+        SortedCanvases(game, canvases);
+        foreach (var canvas in canvases)
         {
             var scale = canvas.ScaleFactor;
             var root = new Frame(canvas.Bounds, new Vector2(scale), Vector2.Zero, 1f, screen);
@@ -29,16 +36,32 @@ public static class UiTree
     public static List<Canvas> SortedCanvases(Game game)
     {
         var canvases = new List<Canvas>();
-        foreach (var obj in game.Objects)
-            if (obj.GetComponent<Canvas>() is { IsActiveAndEnabled: true } canvas) canvases.Add(canvas);
-        // OrderBy is stable, which List.Sort is not.
-        return [.. canvases.OrderBy(c => c.SortOrder)];
+        SortedCanvases(game, canvases);
+        return canvases;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the active, enabled canvases, lowest sort order first, equal orders in creation order.</summary>
+    public static void SortedCanvases(Game game, List<Canvas> into)
+    {
+        into.Clear();
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].GetComponent<Canvas>() is not { IsActiveAndEnabled: true } canvas) continue;
+            // Insertion keeps equal orders in creation order, which List.Sort would not; there are only a few.
+            var at = into.Count;
+            while (at > 0 && into[at - 1].SortOrder > canvas.SortOrder) at--;
+            into.Insert(at, canvas);
+        }
     }
 
     private static void VisitChildren(Canvas canvas, Transform parent, Frame frame, List<UiNode> into)
     {
-        foreach (var child in parent.Children)
+        // By index: enumerating the read-only list would box an enumerator for every node, every frame.
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var obj = child.SceneObject;
             if (!obj.ActiveSelf || obj.IsDestroyed) continue;
             // A canvas below another canvas is a root of its own, drawn in its own sort order.

@@ -1,48 +1,85 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Vorbly.Desktop.Tests.EndToEnd;
 
-/// <summary>Runs the real <c>vorbly</c> executable built beside the tests, with a fresh data folder, and collects what it printed.</summary>
-internal static class VorblyProcess
+/// <summary>
+/// The built <c>vorbly</c> executable as a child process, for end-to-end tests: the same program
+/// a player starts, run on the tests' own dotnet host. <see cref="Run(string[])"/> waits for it
+/// to end and returns what it printed; <see cref="Start"/> leaves it running (to race a second
+/// launch, or to kill it). A run that outlives its timeout is killed and fails the test with
+/// everything it printed, so an end-to-end test can never hang.
+/// </summary>
+public static class VorblyProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(120);
 
-    public static (int ExitCode, string Output, string Errors) Run(params string[] arguments)
+    /// <summary>Where the executable was built: the test project references it, so it sits beside the tests.</summary>
+    public static string ExecutablePath { get; } = typeof(Launcher).Assembly.Location;
+
+    /// <summary>Whether window runs are possible here (<see cref="VorblyStart.UnderXvfb"/> needs xvfb-run on the PATH).</summary>
+    public static bool XvfbAvailable { get; } = OnPath("xvfb-run");
+
+    public static VorblyRun Run(params string[] args) => Run(args, new VorblyStart());
+
+    public static VorblyRun Run(IEnumerable<string> args, VorblyStart start)
     {
-        var dataFolder = Directory.CreateTempSubdirectory("vorbly-e2e-");
-        try
-        {
-            var start = new ProcessStartInfo(DotnetHost())
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "vorbly.dll"));
-            start.ArgumentList.Add("--data-dir");
-            start.ArgumentList.Add(dataFolder.FullName);
-            foreach (var argument in arguments) start.ArgumentList.Add(argument);
-            using var process = Process.Start(start) ?? throw new InvalidOperationException("vorbly did not start");
-            var output = process.StandardOutput.ReadToEndAsync();
-            var errors = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(Timeout))
-            {
-                process.Kill(entireProcessTree: true);
-                throw new TimeoutException($"vorbly {string.Join(' ', arguments)} did not end within {Timeout}");
-            }
-            return (process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
-        }
-        finally
-        {
-            dataFolder.Delete(recursive: true);
-        }
+        using var running = Start(args, start);
+        return running.WaitForExit(start.Timeout);
     }
 
-    /// <summary>The same dotnet host that runs the tests, so the child gets the same runtime.</summary>
+    public static RunningVorbly Start(IEnumerable<string> args, VorblyStart? start = null)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        start ??= new VorblyStart();
+        var info = StartInfo([.. args], start);
+        var process = Process.Start(info) ?? throw new InvalidOperationException("vorbly did not start");
+        return new RunningVorbly(process, start.StandardInput);
+    }
+
+    private static ProcessStartInfo StartInfo(IReadOnlyList<string> args, VorblyStart start)
+    {
+        var info = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            StandardOutputEncoding = Encoding.UTF8,
+            StandardErrorEncoding = Encoding.UTF8,
+            WorkingDirectory = start.WorkingDirectory ?? Environment.CurrentDirectory,
+        };
+        if (start.UnderXvfb)
+        {
+            info.FileName = "xvfb-run";
+            info.ArgumentList.Add("-a");
+            info.ArgumentList.Add("-s");
+            info.ArgumentList.Add(start.XvfbScreen);
+            info.ArgumentList.Add(DotnetHost());
+        }
+        else
+        {
+            info.FileName = DotnetHost();
+        }
+        info.ArgumentList.Add(ExecutablePath);
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        foreach (var (name, value) in start.Environment)
+        {
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        }
+        return info;
+    }
+
+    /// <summary>The dotnet host running the tests, so the child gets the same runtime.</summary>
     private static string DotnetHost()
     {
         if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host) return host;
         var current = Environment.ProcessPath;
         return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(folder => File.Exists(Path.Combine(folder, program)));
 }

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorbly.Platform;
+
+namespace Vorbly.Desktop;
+
+/// <summary>
+/// An offscreen picture for strokes that must not double up where their pieces overlap: glows and
+/// translucent lines. Segment quads and joint discs are drawn into it keeping the brighter of
+/// overlapping pixels, then the layer is laid over the frame once (added, for glows; covering at
+/// the line's opacity, for translucent strokes), only over the area the strokes touch.
+/// </summary>
+internal sealed class StrokeLayer : IDisposable
+{
+    private RenderTexture2D texture;
+    private bool loaded;
+
+    public void EnsureSize(int width, int height)
+    {
+        if (loaded && texture.Texture.Width == width && texture.Texture.Height == height) return;
+        if (loaded) Raylib.UnloadRenderTexture(texture);
+        texture = Raylib.LoadRenderTexture(width, height);
+        loaded = true;
+    }
+
+    /// <summary>Leaves the frame and starts an empty layer seen through the same camera.</summary>
+    public void Begin(Camera2D camera)
+    {
+        Raylib.EndMode2D();
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(texture);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.BeginMode2D(camera);
+        BlendModes.Max();
+    }
+
+    /// <summary>Lays the layer's <paramref name="area"/> (screen pixels) over <paramref name="frame"/> and goes back to drawing there.</summary>
+    public void Composite(RenderTexture2D frame, Camera2D camera, Rectangle area, bool additive, byte opacity)
+    {
+        Raylib.EndBlendMode();
+        Raylib.EndMode2D();
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(frame);
+        area = Clamp(area);
+        if (area.Width > 0 && area.Height > 0)
+        {
+            if (additive) BlendModes.Add();
+            else BlendModes.Over();
+            // Render textures hold their rows bottom up: read the area upside down.
+            var source = new Rectangle(area.X, texture.Texture.Height - area.Y - area.Height, area.Width, -area.Height);
+            Raylib.DrawTexturePro(texture.Texture, source, area, Vector2.Zero, 0f, new Color(opacity, opacity, opacity, opacity));
+        }
+        Raylib.BeginMode2D(camera);
+        BlendModes.Over();
+    }
+
+    /// <summary>The screen area (whole pixels) covering a world box seen through <paramref name="camera"/>.</summary>
+    public static Rectangle ScreenArea(Camera camera, Bounds world)
+    {
+        var a = camera.WorldToScreen(world.Min);
+        var b = camera.WorldToScreen(world.Max);
+        var c = camera.WorldToScreen(new Vector2(world.Min.X, world.Max.Y));
+        var d = camera.WorldToScreen(new Vector2(world.Max.X, world.Min.Y));
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        var x = MathF.Floor(min.X) - 2;
+        var y = MathF.Floor(min.Y) - 2;
+        return new Rectangle(x, y, MathF.Ceiling(max.X) + 2 - x, MathF.Ceiling(max.Y) + 2 - y);
+    }
+
+    public void Dispose()
+    {
+        if (loaded) Raylib.UnloadRenderTexture(texture);
+        loaded = false;
+    }
+
+    private Rectangle Clamp(Rectangle area)
+    {
+        var x0 = Math.Clamp(area.X, 0, texture.Texture.Width);
+        var y0 = Math.Clamp(area.Y, 0, texture.Texture.Height);
+        var x1 = Math.Clamp(area.X + area.Width, 0, texture.Texture.Width);
+        var y1 = Math.Clamp(area.Y + area.Height, 0, texture.Texture.Height);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorbly.Platform;
+
+namespace Vorbly.Desktop;
+
+/// <summary>
+/// Draws every visible renderer of the world through the main camera, back to front by sorting
+/// layer and order. Consecutive lines share one glow layer, so crossing strokes glow as one.
+/// Buffers are kept from frame to frame: a steady scene allocates nothing here.
+/// </summary>
+internal sealed class WorldPass : IDisposable
+{
+    private readonly StrokeTextures strokes = new();
+    private readonly StrokeLayer layer = new();
+    private readonly SpritePainter sprites;
+    private readonly LinePainter lines;
+    private readonly TrailPainter trails;
+    private readonly ParticlePainter particles;
+    private readonly List<Renderer> found = [];
+    private Renderer[] queue = new Renderer[64];
+    private SortKey[] keys = new SortKey[64];
+    private int count;
+
+    public WorldPass(SpriteTextureCache textures)
+    {
+        sprites = new SpritePainter(textures);
+        lines = new LinePainter(strokes);
+        trails = new TrailPainter(strokes);
+        particles = new ParticlePainter(strokes, textures);
+    }
+
+    /// <summary>Renderers drawn last frame.</summary>
+    public int DrawnCount => count;
+
+    /// <summary>
+    /// Makes the offscreen layer match a frame of this size. Outside any drawing target: making a
+    /// render texture leaves the window's own framebuffer bound.
+    /// </summary>
+    public void Prepare(int width, int height) => layer.EnsureSize(width, height);
+
+    /// <summary>Draws the world into <paramref name="frame"/>, which must be the current drawing target.</summary>
+    public void Draw(Game game, Camera camera, RenderTexture2D frame)
+    {
+        Gather(game);
+        Array.Sort(keys, queue, 0, count);
+        var width = frame.Texture.Width;
+        var height = frame.Texture.Height;
+        var view2D = CameraView.For(camera, width, height);
+        var view = camera.ViewBounds;
+        var pixelsPerUnit = camera.PixelsPerUnit;
+        Raylib.BeginMode2D(view2D);
+        BlendModes.Over();
+        for (var i = 0; i < count; i++)
+        {
+            switch (queue[i])
+            {
+                case SpriteRenderer sprite:
+                    sprites.Draw(sprite, view, pixelsPerUnit);
+                    break;
+                case LineRenderer:
+                    i = DrawLineRun(i, camera, view2D, frame, view, pixelsPerUnit) - 1;
+                    break;
+                case TrailRenderer trail:
+                    trails.Draw(trail, game.Time.ScaledTime, pixelsPerUnit);
+                    break;
+                case ParticleSystem system:
+                    particles.Draw(system, view, pixelsPerUnit);
+                    break;
+            }
+        }
+        Raylib.EndBlendMode();
+        Raylib.EndMode2D();
+        Array.Clear(queue, 0, count);
+    }
+
+    public void Dispose()
+    {
+        layer.Dispose();
+        strokes.Dispose();
+    }
+
+    /// <summary>Draws the lines from <paramref name="start"/> up to the next renderer of another kind; returns where that one is.</summary>
+    private int DrawLineRun(int start, Camera camera, Camera2D view2D, RenderTexture2D frame, Bounds view, float pixelsPerUnit)
+    {
+        var end = start;
+        var glowing = false;
+        var glowArea = new Bounds(new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        while (end < count && queue[end] is LineRenderer line)
+        {
+            if (line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0)
+            {
+                glowing = true;
+                glowArea = Union(glowArea, Extent(line, line.Width * Math.Max(1f, line.GlowScale) / 2));
+            }
+            end++;
+        }
+        if (glowing && glowArea.Intersects(view))
+        {
+            layer.Begin(view2D);
+            for (var i = start; i < end; i++)
+                if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view);
+            layer.Composite(frame, view2D, StrokeLayer.ScreenArea(camera, glowArea), additive: true, 255);
+        }
+        for (var i = start; i < end; i++)
+        {
+            var line = (LineRenderer)queue[i];
+            var colour = line.Colour;
+            if (colour.A == 255) lines.DrawStroke(line, RaylibConvert.Premultiplied(colour), view, pixelsPerUnit);
+            else if (colour.A > 0) DrawTranslucent(line, camera, view2D, frame, view, pixelsPerUnit);
+        }
+        return end;
+    }
+
+    /// <summary>A see-through stroke drawn solid into the layer and laid over once, so its joints do not show darker.</summary>
+    private void DrawTranslucent(LineRenderer line, Camera camera, Camera2D view2D, RenderTexture2D frame, Bounds view, float pixelsPerUnit)
+    {
+        var extent = Extent(line, line.Width / 2 + 2f / pixelsPerUnit);
+        if (line.PositionCount == 0 || !extent.Intersects(view)) return;
+        layer.Begin(view2D);
+        var solid = line.Colour with { A = 255 };
+        lines.DrawStroke(line, RaylibConvert.ToColor(solid), view, pixelsPerUnit);
+        layer.Composite(frame, view2D, StrokeLayer.ScreenArea(camera, extent), additive: false, line.Colour.A);
+    }
+
+    private static Bounds Extent(LineRenderer line, float grow)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (var i = 0; i < line.PositionCount; i++)
+        {
+            var p = line.WorldPoint(i);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new Bounds(min - new Vector2(grow), max + new Vector2(grow));
+    }
+
+    private static Bounds Union(Bounds a, Bounds b) => new(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    /// <summary>Every visible renderer on an active object, with its place in the drawing order.</summary>
+    private void Gather(Game game)
+    {
+        count = 0;
+        var objects = game.Objects;
+        for (var o = 0; o < objects.Count; o++)
+        {
+            var obj = objects[o];
+            if (!obj.ActiveInHierarchy) continue;
+            found.Clear();
+            obj.GetComponents(found);
+            for (var c = 0; c < found.Count; c++)
+            {
+                var renderer = found[c];
+                if (!renderer.IsVisible) continue;
+                if (count == queue.Length)
+                {
+                    Array.Resize(ref queue, count * 2);
+                    Array.Resize(ref keys, count * 2);
+                }
+                keys[count] = new SortKey(renderer.SortingLayerIndex, renderer.SortingOrder, count);
+                queue[count++] = renderer;
+            }
+        }
+        found.Clear();
+    }
+}

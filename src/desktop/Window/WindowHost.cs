@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vorbly.Desktop.Ui;
+using Vorbly.Platform;
+
+namespace Vorbly.Desktop;
+
+/// <summary>
+/// Runs a game in a raylib window: letterboxed 16:9 in a resizable window, the real clock driving
+/// the frames, the mouse and keys as input, focus changes reported, F11 for fullscreen, and
+/// requested screenshots saved. Returns the process exit code.
+/// </summary>
+public static class WindowHost
+{
+    public const string NoDisplayMessage = "vorbly: no display available; run with --headless, or under xvfb-run";
+
+    /// <summary>Colour of the bars around a letterboxed picture.</summary>
+    private static readonly Color Bars = new(6, 7, 16, 255);
+
+    /// <summary>
+    /// Opens the window and runs <paramref name="game"/> until the window is closed or the game
+    /// quits. 0 when it ended normally, 1 when a requested screenshot was not saved, 2 when no
+    /// window could be opened.
+    /// </summary>
+    public static int Run(Game game, WindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(options);
+        // raylib dies inside InitWindow without a display; say so plainly instead.
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return 2;
+        }
+        if (!OpenWindow(options)) return 2;
+        var screenshots = new ScreenshotSchedule(options.Screenshots);
+        var renderer = new WorldRenderer { Screenshots = screenshots, Letterbox = Bars };
+        var previousRenderer = game.Renderer;
+        var previousMeasurer = game.Services.Get<ITextMeasurer>();
+        try
+        {
+            game.Renderer = renderer;
+            // Layout measures text in the font it is drawn with.
+            game.Services.Add(renderer.TextMeasurer);
+            if (!options.ScriptedInput)
+            {
+                var typing = new RaylibUiInput();
+                game.Services.Add<ITextInput>(typing);
+                game.Services.Add<IScrollWheelInput>(typing);
+            }
+            RunLoop(game, options, renderer);
+            game.NotifyQuit();
+        }
+        finally
+        {
+            game.Renderer = previousRenderer;
+            // The fonts go with the window: later layout goes back to the estimate.
+            game.Services.Add(previousMeasurer ?? EstimatedTextMeasurer.Instance);
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        screenshots.Close(game.Time.RealTime);
+        foreach (var line in screenshots.Failures) Console.Error.WriteLine(line);
+        return screenshots.Failures.Count == 0 ? 0 : 1;
+    }
+
+    internal static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    private static bool OpenWindow(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(options.BackendLog ? TraceLogLevel.Info : TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("vorbly: could not open a window (no OpenGL 3.3 display?)");
+            return false;
+        }
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    private static void RunLoop(Game game, WindowOptions options, WorldRenderer renderer)
+    {
+        var input = options.ScriptedInput ? null : new DesktopInputSource();
+        if (input is not null) game.Input.Source = input;
+        var focused = Raylib.IsWindowFocused();
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed;
+        var viewport = Viewport.Reference;
+        while (!Raylib.WindowShouldClose() && !game.QuitRequested)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            viewport = CurrentViewport(viewport);
+            game.Screen.Resize(viewport.Width, viewport.Height);
+            renderer.Viewport = viewport;
+            if (input is not null)
+            {
+                input.Viewport = viewport;
+                focused = ReportFocus(game, focused);
+            }
+            var now = clock.Elapsed;
+            game.RunFrame((float)(now - last).TotalSeconds);
+            last = now;
+        }
+    }
+
+    /// <summary>The letterboxed view of the window now; a minimised window keeps the last one.</summary>
+    private static Viewport CurrentViewport(Viewport previous)
+    {
+        var next = Viewport.Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return next.IsEmpty ? previous : next;
+    }
+
+    private static bool ReportFocus(Game game, bool wasFocused)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != wasFocused) game.NotifyFocus(focused);
+        return focused;
+    }
+}

@@ -1,0 +1,102 @@
+using Vorbly.Desktop.Tests.EndToEnd;
+using Vorbly.Platform;
+using Vorbly.Platform.Ads;
+using Vorbly.Platform.Profile;
+
+namespace Vorbly.Desktop.Tests.Launch;
+
+/// <summary>A headless launch prepared in this process, to look inside the game it made.</summary>
+public sealed class GameLaunchTests : IDisposable
+{
+    private readonly ScratchFolder scratch = new();
+
+    public void Dispose() => scratch.Dispose();
+
+    [Fact]
+    public void A_headless_launch_hands_the_game_every_service_in_its_headless_form()
+    {
+        var settings = scratch.Write("settings.json", """{ "volume": { "music": 0.25, "sounds": 0.5 }, "profileKey": "pk" }""");
+        using var launch = Prepared("--settings", settings);
+        var services = launch.Game!.Services;
+
+        Assert.IsType<RecordingLinkOpener>(services.Get<ILinkOpener>());
+        Assert.True(Assert.IsType<FixedNetworkStatus>(services.Get<INetworkStatus>()).IsReachable);
+        Assert.IsType<SystemClock>(services.Get<ISystemClock>());
+        var audio = Assert.IsType<SilentAudioDevice>(services.Get<IAudioDevice>());
+        Assert.Equal((0.25f, 0.5f), (audio.MusicVolume, audio.SoundVolume));
+        Assert.NotNull(services.Get<ProfilePackage>());
+        // The frame-rate setter made at launch has asked for its rate already.
+        Assert.Equal([FPSTarget.FramesPerSecond], Assert.IsType<HeadlessFrameRateControl>(services.Get<IFrameRateControl>()).Requests);
+    }
+
+    [Theory]
+    [InlineData(null, null, AdMode.House)]
+    [InlineData("skip", null, AdMode.Skip)]
+    [InlineData(null, "fail", AdMode.Fail)]
+    [InlineData("skip", "finish", AdMode.Finish)]
+    public void The_ad_mode_comes_from_the_option_else_the_settings_else_house(string? inSettings, string? option, AdMode expected)
+    {
+        List<string> args = [];
+        if (inSettings is not null) args.AddRange(["--settings", scratch.Write("s.json", $$"""{ "adsMode": "{{inSettings}}" }""")]);
+        if (option is not null) args.AddRange(["--ads", option]);
+        using var launch = Prepared([.. args]);
+
+        Assert.Equal(expected, launch.Game!.Ads.Mode);
+    }
+
+    [Fact]
+    public void The_lasting_objects_outlive_the_first_scene_and_seconds_count_whole_frames()
+    {
+        using var launch = Prepared("--seconds", "1", "--seed", "7");
+
+        Assert.Equal(ExitCodes.Ok, launch.Run());
+
+        var game = launch.Game!;
+        Assert.Equal(GameContent.FirstScene, game.Scenes.ActiveName);
+        Assert.Equal(60, game.Time.FrameCount);
+        foreach (var name in new[] { ObjectNames.TimedAds, LaunchObjects.FrameRateSetter, LaunchObjects.SaveSystem, AudioDeviceClock.ObjectName })
+            Assert.NotNull(game.Find(name));
+        Assert.True(game.Services.Require<ProfilePackage>().IsInitialised);
+    }
+
+    [Fact]
+    public void The_first_scene_is_the_one_named_or_numbered()
+    {
+        using var byName = Prepared("--scene", GameContent.EmptyScene);
+        byName.Game!.RunFrame(HeadlessHost.FrameSeconds);
+        var index = byName.Game.Scenes.ActiveBuildIndex;
+        byName.Dispose();
+        using var byIndex = Prepared("--scene", index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        byIndex.Game!.RunFrame(HeadlessHost.FrameSeconds);
+
+        Assert.Equal(GameContent.EmptyScene, byIndex.Game.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_draws()
+    {
+        int[] Draws()
+        {
+            using var launch = Prepared("--seed", "1234");
+            return [.. Enumerable.Range(0, 5).Select(_ => launch.Game!.Random.Range(0, 1000))];
+        }
+
+        Assert.Equal(Draws(), Draws());
+    }
+
+    private GameLaunch Prepared(params string[] args)
+    {
+        var options = CommandLine.Parse(["--headless", "--data-dir", scratch.File("data"), .. args]);
+        var launch = new GameLaunch(options, TextWriter.Null, TextWriter.Null);
+        try
+        {
+            launch.Prepare();
+            return launch;
+        }
+        catch
+        {
+            launch.Dispose();
+            throw;
+        }
+    }
+}
