@@ -49,14 +49,21 @@ public sealed class GameLaunch : IDisposable
         if (options.DumpPrefs is { } dumpTarget) dump = Own(PrefsDumpTarget.Open(dumpTarget, standardOutput));
 
         var game = this.game = new Game(options.Seed ?? Random.Shared.Next());
+        var early = EarlyLog(game);
         GameContent.Register(game);
         CheckFirstScene(game);
-        if (options.Log is { } logTarget) Own(LogFileSink.Open(logTarget, standardError)).Attach(game.Log);
 
         // The damage report comes while the store opens; it waits until every log sink listens.
         var damage = new List<string>();
         var store = this.store = Own(OpenStore(dataFolder, damage.Add));
-        if (options.Log is null) Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError)).Attach(game.Log);
+        if (early is not null)
+        {
+            // Only now, with the profile locked, may this launch's log replace the last one.
+            var sink = Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError));
+            game.Log.Written -= early.Add;
+            foreach (var line in early) sink.Write(line);
+            sink.Attach(game.Log);
+        }
         foreach (var line in damage) game.Log.Error(line);
         foreach (var warning in loaded.Warnings) game.Log.Info(warning);
 
@@ -96,6 +103,22 @@ public sealed class GameLaunch : IDisposable
     {
         opened.Push(resource);
         return resource;
+    }
+
+    /// <summary>
+    /// Attaches the --log sink at once; without one, gathers the lines written before the data
+    /// folder's log can be opened and returns them (null when --log was given).
+    /// </summary>
+    private List<LogLine>? EarlyLog(Game game)
+    {
+        if (options.Log is { } target)
+        {
+            Own(LogFileSink.Open(target, standardError)).Attach(game.Log);
+            return null;
+        }
+        var early = new List<LogLine>();
+        game.Log.Written += early.Add;
+        return early;
     }
 
     private static LevelDefinition ReadLevel(string file)
@@ -176,7 +199,7 @@ public sealed class GameLaunch : IDisposable
     {
         if (level is not null)
         {
-            if (!LevelLaunch.TryOpen(game, level, options.LevelIndex)) throw new CommandLineException(LevelLaunch.Unavailable);
+            OpenLevel(game, level);
         }
         else if (options.SceneName is { } name)
         {
@@ -189,6 +212,19 @@ public sealed class GameLaunch : IDisposable
         else
         {
             game.Scenes.Load(GameContent.FirstScene);
+        }
+    }
+
+    private void OpenLevel(Game game, LevelDefinition level)
+    {
+        try
+        {
+            GameContent.OpenLevel(game, level, options.LevelIndex);
+        }
+        catch (InvalidOperationException e)
+        {
+            // The index belongs to a scene that is not a level (the menu, the shop…).
+            throw new CommandLineException($"--level-index: {e.Message}");
         }
     }
 
