@@ -6,8 +6,8 @@ namespace Vorbly.Bench.Sounds;
 /// <summary>
 /// What the game's clips cost to synthesise: each recipe rendered on its own, and the
 /// whole set rendered the way a launch does it, every clip on the thread pool at once. The ratio
-/// is the launch's wall time over the seconds of sound it makes (lower is better; the menu
-/// theme's own time is what a launch waits before its first note).
+/// is the set's wall time over the seconds of sound it makes (lower is better). The first,
+/// cold use of the set is timed too: that is what a launch waits before its first note.
 /// </summary>
 internal static class SoundsBenchmark
 {
@@ -26,6 +26,13 @@ internal static class SoundsBenchmark
 
     public static void Run(string[] args)
     {
+        // What a launch waits: the first use, code not yet compiled, every clip on the pool.
+        var cold = Stopwatch.StartNew();
+        _ = GameSounds.Shared.MainTheme;
+        var coldMainMs = cold.Elapsed.TotalMilliseconds;
+        _ = GameSounds.Shared.All;
+        var coldAllMs = cold.Elapsed.TotalMilliseconds;
+        Console.WriteLine($"launch (cold): menu theme ready after {coldMainMs:F0} ms, every clip after {coldAllMs:F0} ms");
         foreach (var (_, recipe) in Recipes) recipe();
         var audioSeconds = 0.0;
         var serialMs = 0.0;
@@ -55,7 +62,7 @@ internal static class SoundsBenchmark
         }
         var wallMs = Median(parallel);
         Console.WriteLine($"all {Recipes.Length} clips: {audioSeconds:F1} s of sound; each alone, one after another {serialMs:F0} ms; thread pool ({Environment.ProcessorCount} cores) {wallMs:F0} ms; menu theme alone {mainMs:F0} ms");
-        Console.WriteLine($"sounds: ratio={wallMs / 1000 / audioSeconds:F4} wall_ms={wallMs:F0} serial_ms={serialMs:F0} main_theme_ms={mainMs:F0} audio_s={audioSeconds:F1}");
+        Console.WriteLine($"sounds: ratio={wallMs / 1000 / audioSeconds:F4} wall_ms={wallMs:F0} serial_ms={serialMs:F0} main_theme_ms={mainMs:F0} cold_launch_ms={coldAllMs:F0} audio_s={audioSeconds:F1}");
     }
 
     /// <summary>FNV-1a over the 16-bit samples: equal on every run and machine, or the synthesis is not deterministic.</summary>

@@ -1,9 +1,13 @@
 namespace VorblyGame.Tests;
 
-/// <summary>Starts one test with the process-wide coin balance at a known value and restores it; tests using it run one at a time.</summary>
+/// <summary>
+/// Starts one test with the process-wide coin balance at a known value and restores it. Every
+/// level scene carries a wallet, so these tests share one serial collection with the other
+/// process-wide value, the pause flag.
+/// </summary>
 internal sealed class Wallet : IDisposable
 {
-    public const string Collection = "coin balance";
+    public const string Collection = PauseFlag.Collection;
 
     private readonly int before = MoneyManager.money;
 
@@ -11,6 +15,3 @@ internal sealed class Wallet : IDisposable
 
     public void Dispose() => MoneyManager.money = before;
 }
-
-[CollectionDefinition(Wallet.Collection, DisableParallelization = true)]
-public sealed class WalletCollection;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Vorbly.Platform;
@@ -27,13 +28,11 @@ public sealed class AudioManagerScript : Component
 
     // The operations a theme name may pick: public, no arguments, declared here. Anything else in
     // the list (a typo, a lifecycle method) plays nothing.
-    private static readonly HashSet<string> Operations =
-    [
-        .. typeof(AudioManagerScript)
+    private static readonly Dictionary<string, Action<AudioManagerScript>> Operations =
+        typeof(AudioManagerScript)
             .GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Where(static m => m.GetParameters().Length == 0 && m.ReturnType == typeof(void))
-            .Select(static m => m.Name),
-    ];
+            .ToDictionary(static m => m.Name, static m => m.CreateDelegate<Action<AudioManagerScript>>());
 
     public AudioClip? mainTheme;
     public AudioClip? infinityTheme;
@@ -139,12 +138,17 @@ public sealed class AudioManagerScript : Component
 
     public void PlayNewThemeSoft() => PlayMusic(newThemeSoft, MusicVolume);
 
-    /// <summary>One of <see cref="themeStrings"/>, drawn at random and played from a delayed call, so the change never happens inside the sender's own call.</summary>
+    /// <summary>
+    /// One of <see cref="themeStrings"/>, drawn at once and played on the next frame: never inside
+    /// the sender's own call, and not in the sender's frame either, so a button that starts a mode
+    /// and asks for music in one press hears the change a frame later. Frame waits do not depend on
+    /// the time scale, so this works while the game is frozen too.
+    /// </summary>
     public void PlayMusicThemes()
     {
         if (themeStrings.Length == 0) return;
         var choice = themeStrings[Game.Random.Range(0, themeStrings.Length)];
-        if (Operations.Contains(choice)) Invoke(choice, 0f);
+        if (Operations.TryGetValue(choice, out var operation)) StartRoutine(NextFrame(operation));
     }
 
     public void PlayButtonSound() => PlayInterface(buttonSound);
@@ -179,6 +183,12 @@ public sealed class AudioManagerScript : Component
     }
 
     public void TurretSound() => Play(turretSound);
+
+    private IEnumerator NextFrame(Action<AudioManagerScript> operation)
+    {
+        yield return null;
+        operation(this);
+    }
 
     // The device is the host's; a headless host may give none, and then nothing is heard.
     private IAudioDevice? Device => Game.Services.Get<IAudioDevice>();

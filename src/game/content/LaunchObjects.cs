@@ -2,9 +2,10 @@ using Vorbly.Platform;
 
 /// <summary>
 /// The objects that live for the whole launch, made before the first scene whatever scene that
-/// is (the preloader, a level picked on the command line, a test's scene): the advert timer, the
-/// frame-rate setter and the save-file setup. Each is kept across loads from the moment it
-/// exists, because the first scene switch would otherwise sweep it away before its own Start.
+/// is (the preloader, a level picked on the command line, a test's scene): the audio director,
+/// the advert timer, the frame-rate setter and the save-file setup. Each is kept across loads
+/// from the moment it exists, because the first scene switch would otherwise sweep it away
+/// before its own Start. Making them twice changes nothing.
 /// </summary>
 public static class LaunchObjects
 {
@@ -14,11 +15,12 @@ public static class LaunchObjects
     public static void Create(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        AudioManagerScript.Ensure(game);
+        AdvertTimerObject.Ensure(game);
         game.Build(() =>
         {
-            Kept(game, ObjectNames.TimedAds).AddComponent<AdsTimer>();
-            Kept(game, FrameRateSetter).AddComponent<FPSTarget>();
-            Kept(game, SaveSystem).AddComponent<SaveSystemSetup>(s => s.dontDestroyOnLoad = true);
+            if (game.Find(FrameRateSetter) is null) Kept(game, FrameRateSetter).AddComponent<FPSTarget>();
+            if (game.Find(SaveSystem) is null) Kept(game, SaveSystem).AddComponent<SaveSystemSetup>(s => s.dontDestroyOnLoad = true);
         });
     }
 

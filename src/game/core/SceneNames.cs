@@ -22,8 +22,8 @@ public static class SceneNames
     public const int RiderModeIndex = 203;
     public const int LevelMenuIndex = 204;
     public const int ShopIndex = 205;
-    public const int SandboxIndex = 206;
-    public const int ShowcaseIndex = 207;
+    public const int ShowcaseIndex = 900;
+    public const int SandboxIndex = 901;
 
     /// <summary>The build index of hand-made level <paramref name="level"/> (level 1 is at index 2).</summary>
     public static int LevelIndex(int level) => level + 1;

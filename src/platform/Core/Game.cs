@@ -24,7 +24,7 @@ public sealed class Game
         Scenes = new Scenes(this);
         Input = new PointerInput(this);
         Screen = new Screen();
-        Physics = new PhysicsScene(this);
+        Physics = new PhysicsScene();
         Services = new Services();
         Ads = new AdService(this);
     }

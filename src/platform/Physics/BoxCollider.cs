@@ -29,15 +29,16 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    private protected override BodyShape CreateShape(PhysicsBody body, Vector2 scale) =>
-        body.AddBox(ScaledSize(scale), offset * scale);
+    private protected override BodyShape CreateShape(PhysicsBody body, ShapePlacement placement) =>
+        body.AddBox(ScaledSize(placement), placement.Apply(offset), placement.Rotation);
 
-    private protected override void UpdateShape(BodyShape shape, Vector2 scale)
+    private protected override void UpdateShape(BodyShape shape, ShapePlacement placement)
     {
         var box = (BoxBodyShape)shape;
-        box.Size = ScaledSize(scale);
-        box.Offset = offset * scale;
+        box.Size = ScaledSize(placement);
+        box.Offset = placement.Apply(offset);
+        box.Angle = placement.Rotation;
     }
 
-    private Vector2 ScaledSize(Vector2 scale) => Vector2.Max(size * scale, new Vector2(1e-4f));
+    private Vector2 ScaledSize(ShapePlacement placement) => Vector2.Max(size * placement.Scale, new Vector2(1e-4f));
 }

@@ -3,7 +3,7 @@ using Vorbly.Platform.Physics;
 
 namespace Vorbly.Platform;
 
-/// <summary>A circle of <see cref="Radius"/> around <see cref="Offset"/> (object-local); the larger of the object's x and y scale scales it.</summary>
+/// <summary>A circle of <see cref="Radius"/> around <see cref="Offset"/> (object-local, 0.5 until set); the larger of the object's x and y scale scales it.</summary>
 public sealed class CircleCollider : Collider
 {
     private float radius = 0.5f;
@@ -29,15 +29,13 @@ public sealed class CircleCollider : Collider
         }
     }
 
-    private protected override BodyShape CreateShape(PhysicsBody body, Vector2 scale) =>
-        body.AddCircle(ScaledRadius(scale), offset * scale);
+    private protected override BodyShape CreateShape(PhysicsBody body, ShapePlacement placement) =>
+        body.AddCircle(placement.ApplyRadius(radius), placement.Apply(offset));
 
-    private protected override void UpdateShape(BodyShape shape, Vector2 scale)
+    private protected override void UpdateShape(BodyShape shape, ShapePlacement placement)
     {
         var circle = (CircleBodyShape)shape;
-        circle.Radius = ScaledRadius(scale);
-        circle.Offset = offset * scale;
+        circle.Radius = placement.ApplyRadius(radius);
+        circle.Offset = placement.Apply(offset);
     }
-
-    private float ScaledRadius(Vector2 scale) => radius * MathF.Max(MathF.Max(scale.X, scale.Y), 1e-4f);
 }

@@ -1,14 +1,14 @@
-using System.Numerics;
 using Vorbly.Platform.Physics;
 
 namespace Vorbly.Platform;
 
 /// <summary>
-/// A shape on a scene object that takes part in physics. It belongs to the <see cref="Rigidbody2D"/>
-/// on the same object; without one it is a static collider of its own that follows its object's
-/// transform when code moves it. Its physics layer is its object's layer. The shape joins the world
-/// when the component is enabled on an active object, leaves it while disabled, and leaves for good
-/// the moment its object is destroyed.
+/// A shape on a scene object that takes part in physics. It belongs to the nearest
+/// <see cref="Rigidbody2D"/> on its own object or above it, and moves with that body; without one
+/// it is a static collider of its own that follows its object's transform when code moves it. Its
+/// physics layer is its object's layer, and it scales with its object. The shape joins the world
+/// when the component is enabled on an active object, leaves it while disabled, and leaves for
+/// good the moment its object is destroyed.
 /// </summary>
 public abstract class Collider : Component, IBodyOwner
 {
@@ -17,7 +17,7 @@ public abstract class Collider : Component, IBodyOwner
     private float bounciness;
     private float density = 1f;
     private PhysicsBody? ownBody;
-    private int syncedVersion = -1;
+    private int placementVersion = -1;
     private bool watchingLayer;
 
     /// <summary>A trigger reports enter / stay / exit and pushes nothing.</summary>
@@ -37,7 +37,7 @@ public abstract class Collider : Component, IBodyOwner
         get => friction;
         set
         {
-            friction = value;
+            friction = RequireNonNegative(value);
             if (Shape is { } shape) shape.Friction = value;
         }
     }
@@ -48,7 +48,7 @@ public abstract class Collider : Component, IBodyOwner
         get => bounciness;
         set
         {
-            bounciness = value;
+            bounciness = RequireNonNegative(value);
             if (Shape is { } shape) shape.Restitution = value;
         }
     }
@@ -59,7 +59,7 @@ public abstract class Collider : Component, IBodyOwner
         get => density;
         set
         {
-            density = value;
+            density = RequireNonNegative(value);
             if (Shape is { } shape) shape.Density = value;
         }
     }
@@ -69,8 +69,8 @@ public abstract class Collider : Component, IBodyOwner
 
     internal BodyShape? Shape { get; private set; }
 
-    /// <summary>The scale the current shape was built for.</summary>
-    protected Vector2 BuiltScale { get; private set; } = Vector2.One;
+    /// <summary>Where the current shape was built on its body.</summary>
+    private protected ShapePlacement Placement { get; private set; } = ShapePlacement.Identity;
 
     protected internal override void OnEnable()
     {
@@ -90,16 +90,16 @@ public abstract class Collider : Component, IBodyOwner
         watchingLayer = false;
     }
 
-    /// <summary>Builds the physics shape for the current geometry on <paramref name="body"/>, in body-local units.</summary>
-    private protected abstract BodyShape CreateShape(PhysicsBody body, Vector2 scale);
+    /// <summary>Builds the physics shape for the current geometry on <paramref name="body"/>.</summary>
+    private protected abstract BodyShape CreateShape(PhysicsBody body, ShapePlacement placement);
 
-    /// <summary>Hands the current geometry to the existing shape (after a change of geometry or of scale).</summary>
-    private protected abstract void UpdateShape(BodyShape shape, Vector2 scale);
+    /// <summary>Hands the current geometry to the existing shape (after a change of geometry or of placement).</summary>
+    private protected abstract void UpdateShape(BodyShape shape, ShapePlacement placement);
 
     /// <summary>Re-sends the geometry after a property changed; nothing to do before the shape exists.</summary>
     private protected void GeometryChanged()
     {
-        if (Shape is { IsRemoved: false } shape) UpdateShape(shape, BuiltScale);
+        if (Shape is { IsRemoved: false } shape) UpdateShape(shape, Placement);
     }
 
     /// <summary>Moves the shape to whatever body it belongs to now (a rigidbody came or went).</summary>
@@ -110,22 +110,31 @@ public abstract class Collider : Component, IBodyOwner
         Bind();
     }
 
-    /// <summary>Rebuilds the geometry if the object's scale changed since the shape was built.</summary>
-    internal void FollowScale()
+    /// <summary>
+    /// Keeps the shape where its object is on the body: after the object was moved, turned or
+    /// scaled relative to the body, or moved under another body. Costs a comparison when nothing
+    /// changed.
+    /// </summary>
+    internal void FollowPlacement()
     {
-        if (Shape is not { IsRemoved: false } shape) return;
-        var scale = CurrentScale();
-        if (scale == BuiltScale) return;
-        BuiltScale = scale;
-        UpdateShape(shape, scale);
+        if (Shape is not { IsRemoved: false } shape || Transform.Version == placementVersion) return;
+        placementVersion = Transform.Version;
+        if (NearestRigidbody() != AttachedRigidbody)
+        {
+            Rebind();
+            return;
+        }
+        var placement = PlacementNow();
+        if (placement == Placement) return;
+        Placement = placement;
+        UpdateShape(shape, placement);
     }
 
     void IBodyOwner.BeforeStep()
     {
-        if (ownBody is null || Transform.Version == syncedVersion) return;
-        syncedVersion = Transform.Version;
+        if (ownBody is null || Transform.Version == placementVersion) return;
         ownBody.SetTransform(Transform.Position2, Transform.Rotation);
-        FollowScale();
+        FollowPlacement();
     }
 
     void IBodyOwner.AfterStep() { }
@@ -133,8 +142,7 @@ public abstract class Collider : Component, IBodyOwner
     private void Bind()
     {
         if (IsDestroyed) return;
-        var world = Game.Physics.World;
-        var rigidbody = SceneObject.GetComponent<Rigidbody2D>();
+        var rigidbody = NearestRigidbody();
         PhysicsBody body;
         if (rigidbody is not null)
         {
@@ -144,12 +152,12 @@ public abstract class Collider : Component, IBodyOwner
         }
         else
         {
-            ownBody = world.CreateBody(BodyType.Static, Transform.Position2, Transform.Rotation, owner: this);
-            syncedVersion = Transform.Version;
+            ownBody = Game.Physics.World.CreateBody(BodyType.Static, Transform.Position2, Transform.Rotation, owner: this);
             body = ownBody;
         }
-        BuiltScale = CurrentScale();
-        var shape = CreateShape(body, BuiltScale);
+        placementVersion = Transform.Version;
+        Placement = PlacementNow();
+        var shape = CreateShape(body, Placement);
         shape.Owner = this;
         shape.IsTrigger = isTrigger;
         shape.Friction = friction;
@@ -172,14 +180,24 @@ public abstract class Collider : Component, IBodyOwner
         AttachedRigidbody = null;
     }
 
+    private ShapePlacement PlacementNow() =>
+        ShapePlacement.Of(Transform, AttachedRigidbody is { } rigidbody ? rigidbody.Transform : Transform);
+
+    private Rigidbody2D? NearestRigidbody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<Rigidbody2D>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
     private void OnLayerChanged(SceneObject obj)
     {
         if (Shape is { } shape) shape.Layer = obj.Layer;
     }
 
-    private Vector2 CurrentScale()
-    {
-        var s = Transform.LossyScale;
-        return new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
-    }
+    private static float RequireNonNegative(float value) =>
+        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "must be zero or more");
 }

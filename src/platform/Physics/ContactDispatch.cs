@@ -1,11 +1,36 @@
 namespace Vorbly.Platform;
 
-/// <summary>Runs a contact callback on every live, enabled component of the receiving collider's object, in component order.</summary>
+/// <summary>
+/// Runs a contact callback on every live, enabled component of the receiving collider's object, in
+/// component order, and then on the object of the body it belongs to when that is another one (a
+/// rider hears what its child colliders touch). A receiver that goes mid-way hears no more.
+/// </summary>
 internal static class ContactDispatch
 {
     public static void CollisionEnter(Collider receiver, Collision collision)
     {
-        var components = receiver.SceneObject.Components;
+        CollisionEnter(receiver.SceneObject, receiver, collision);
+        if (BodyObjectBesides(receiver) is { } bodyObject) CollisionEnter(bodyObject, receiver, collision);
+    }
+
+    public static void Trigger(Collider receiver, Collider other, bool stay)
+    {
+        Trigger(receiver.SceneObject, receiver, other, stay);
+        if (BodyObjectBesides(receiver) is { } bodyObject) Trigger(bodyObject, receiver, other, stay);
+    }
+
+    public static void TriggerExit(Collider receiver, Collider other)
+    {
+        TriggerExit(receiver.SceneObject, receiver, other);
+        if (BodyObjectBesides(receiver) is { } bodyObject) TriggerExit(bodyObject, receiver, other);
+    }
+
+    private static SceneObject? BodyObjectBesides(Collider receiver) =>
+        receiver.AttachedRigidbody is { } rigidbody && rigidbody.SceneObject != receiver.SceneObject ? rigidbody.SceneObject : null;
+
+    private static void CollisionEnter(SceneObject target, Collider receiver, Collision collision)
+    {
+        var components = target.Components;
         var count = components.Count; // components added by a handler hear the next contact
         for (var i = 0; i < count && receiver.IsActiveAndEnabled; i++)
         {
@@ -14,9 +39,9 @@ internal static class ContactDispatch
         }
     }
 
-    public static void Trigger(Collider receiver, Collider other, bool stay)
+    private static void Trigger(SceneObject target, Collider receiver, Collider other, bool stay)
     {
-        var components = receiver.SceneObject.Components;
+        var components = target.Components;
         var count = components.Count;
         for (var i = 0; i < count && receiver.IsActiveAndEnabled && other.IsActiveAndEnabled; i++)
         {
@@ -27,9 +52,9 @@ internal static class ContactDispatch
         }
     }
 
-    public static void TriggerExit(Collider receiver, Collider other)
+    private static void TriggerExit(SceneObject target, Collider receiver, Collider other)
     {
-        var components = receiver.SceneObject.Components;
+        var components = target.Components;
         var count = components.Count;
         for (var i = 0; i < count && receiver.IsActiveAndEnabled; i++)
         {

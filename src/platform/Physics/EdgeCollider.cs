@@ -27,7 +27,7 @@ public sealed class EdgeCollider : Collider
     {
         ShapeGeometry.RequireFinite(point, nameof(point));
         points.Add(point);
-        if (Shape is EdgeChainShape { IsRemoved: false } chain) chain.AddPoint(point * BuiltScale);
+        if (Shape is EdgeChainShape { IsRemoved: false } chain) chain.AddPoint(Placement.Apply(point));
     }
 
     /// <summary>Replaces the whole list with a copy of <paramref name="value"/>.</summary>
@@ -41,15 +41,15 @@ public sealed class EdgeCollider : Collider
         GeometryChanged();
     }
 
-    private protected override BodyShape CreateShape(PhysicsBody body, Vector2 scale) => body.AddEdgeChain(Scaled(scale));
+    private protected override BodyShape CreateShape(PhysicsBody body, ShapePlacement placement) => body.AddEdgeChain(Placed(placement));
 
-    private protected override void UpdateShape(BodyShape shape, Vector2 scale) => ((EdgeChainShape)shape).SetPoints(Scaled(scale));
+    private protected override void UpdateShape(BodyShape shape, ShapePlacement placement) => ((EdgeChainShape)shape).SetPoints(Placed(placement));
 
-    private IReadOnlyList<Vector2> Scaled(Vector2 scale)
+    private IReadOnlyList<Vector2> Placed(ShapePlacement placement)
     {
-        if (scale == Vector2.One) return points;
-        var scaled = new Vector2[points.Count];
-        for (var i = 0; i < scaled.Length; i++) scaled[i] = points[i] * scale;
-        return scaled;
+        if (placement.IsIdentity) return points;
+        var placed = new Vector2[points.Count];
+        for (var i = 0; i < placed.Length; i++) placed[i] = placement.Apply(points[i]);
+        return placed;
     }
 }

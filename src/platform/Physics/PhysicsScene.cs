@@ -14,7 +14,7 @@ public sealed class PhysicsScene
 {
     private readonly List<ContactEvent> pending = [];
 
-    internal PhysicsScene(Game game) => _ = game;
+    internal PhysicsScene() { }
 
     internal PhysicsWorld World { get; } = new();
 

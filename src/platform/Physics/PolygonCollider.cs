@@ -28,15 +28,15 @@ public sealed class PolygonCollider : Collider
         GeometryChanged();
     }
 
-    private protected override BodyShape CreateShape(PhysicsBody body, Vector2 scale) => body.AddPolygon(Scaled(scale));
+    private protected override BodyShape CreateShape(PhysicsBody body, ShapePlacement placement) => body.AddPolygon(Placed(placement));
 
-    private protected override void UpdateShape(BodyShape shape, Vector2 scale) => ((PolygonBodyShape)shape).SetPoints(Scaled(scale));
+    private protected override void UpdateShape(BodyShape shape, ShapePlacement placement) => ((PolygonBodyShape)shape).SetPoints(Placed(placement));
 
-    private Vector2[] Scaled(Vector2 scale)
+    private Vector2[] Placed(ShapePlacement placement)
     {
-        if (scale == Vector2.One) return points;
-        var scaled = new Vector2[points.Length];
-        for (var i = 0; i < scaled.Length; i++) scaled[i] = points[i] * scale;
-        return scaled;
+        if (placement.IsIdentity) return points;
+        var placed = new Vector2[points.Length];
+        for (var i = 0; i < placed.Length; i++) placed[i] = placement.Apply(points[i]);
+        return placed;
     }
 }

@@ -4,9 +4,9 @@ using Vorbly.Platform.Physics;
 namespace Vorbly.Platform;
 
 /// <summary>
-/// Puts its object under the physics: the colliders on the same object become one body that gravity,
-/// forces and contacts move (dynamic), that moves only by its velocity (kinematic) or that stays put
-/// (static). The type may change at any time. The body and the transform stay in step: moving the
+/// Puts its object under the physics: the colliders on the same object, and on children without a
+/// body of their own, become one body that gravity, forces and contacts move (dynamic), that moves
+/// only by its velocity (kinematic) or that stays put (static). The type may change at any time. The body and the transform stay in step: moving the
 /// transform from code moves (teleports) the body before the next physics step; after each step a
 /// moving body writes its pose back to the transform. Angles are degrees, like the transform's.
 /// </summary>
@@ -153,7 +153,13 @@ public sealed class Rigidbody2D : Component, IBodyOwner
 
     internal void Detach(Collider collider) => colliders.Remove(collider);
 
-    void IBodyOwner.BeforeStep() => PushMovedTransform();
+    void IBodyOwner.BeforeStep()
+    {
+        PushMovedTransform();
+        // Backwards: a collider moved under another body leaves this list as it goes.
+        for (var i = colliders.Count - 1; i >= 0; i--)
+            if (i < colliders.Count) colliders[i].FollowPlacement();
+    }
 
     void IBodyOwner.AfterStep()
     {
@@ -172,9 +178,7 @@ public sealed class Rigidbody2D : Component, IBodyOwner
         created.Enabled = SceneObject.ActiveInHierarchy && Enabled;
         syncedVersion = Transform.Version;
         body = created;
-        // Colliders that woke before this body existed stood alone as static ones; they join it now.
-        foreach (var component in SceneObject.Components)
-            if (component is Collider { IsDestroyed: false } collider) collider.Rebind();
+        AdoptColliders(Transform);
         return created;
     }
 
@@ -184,6 +188,15 @@ public sealed class Rigidbody2D : Component, IBodyOwner
         if (body is null || Transform.Version == syncedVersion) return;
         syncedVersion = Transform.Version;
         body.SetTransform(Transform.Position2, Transform.Rotation);
-        foreach (var collider in colliders) collider.FollowScale();
+    }
+
+    // Colliders that woke before this body existed, here or on children without a body of their
+    // own, stood alone as static ones (or on a body further up); they join this one now.
+    private void AdoptColliders(Transform branch)
+    {
+        foreach (var component in branch.SceneObject.Components)
+            if (component is Collider { IsDestroyed: false } collider && collider.AttachedRigidbody != this) collider.Rebind();
+        foreach (var child in branch.Children)
+            if (child.SceneObject.GetComponent<Rigidbody2D>() is null) AdoptColliders(child);
     }
 }

@@ -5,7 +5,8 @@ namespace Vorbly.Desktop.Tests.EndToEnd;
 
 /// <summary>
 /// A <c>vorbly</c> child process still running. Its output is gathered as it comes, so a test can
-/// wait for a line; disposing kills it (and whatever it started) if it has not ended.
+/// wait for a line; disposing kills it (and whatever it started) if it has not ended, and deletes
+/// the fresh data folder it was given, if any.
 /// </summary>
 public sealed class RunningVorbly : IDisposable
 {
@@ -14,10 +15,12 @@ public sealed class RunningVorbly : IDisposable
     private readonly StringBuilder error = new();
     private readonly Lock gate = new();
     private readonly Task pumps;
+    private readonly ScratchFolder? dataFolder;
 
-    internal RunningVorbly(Process process, string? standardInput)
+    internal RunningVorbly(Process process, string? standardInput, ScratchFolder? dataFolder)
     {
         this.process = process;
+        this.dataFolder = dataFolder;
         pumps = Task.WhenAll(Pump(process.StandardOutput, output), Pump(process.StandardError, error));
         if (standardInput is not null) process.StandardInput.Write(standardInput);
         process.StandardInput.Close();
@@ -87,6 +90,7 @@ public sealed class RunningVorbly : IDisposable
         Kill();
         pumps.Wait(TimeSpan.FromSeconds(5));
         process.Dispose();
+        dataFolder?.Dispose();
     }
 
     private string Text(StringBuilder buffer)

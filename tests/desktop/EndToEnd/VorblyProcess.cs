@@ -8,7 +8,9 @@ namespace Vorbly.Desktop.Tests.EndToEnd;
 /// a player starts, run on the tests' own dotnet host. <see cref="Run(string[])"/> waits for it
 /// to end and returns what it printed; <see cref="Start"/> leaves it running (to race a second
 /// launch, or to kill it). A run that outlives its timeout is killed and fails the test with
-/// everything it printed, so an end-to-end test can never hang.
+/// everything it printed, so an end-to-end test can never hang. Unless the arguments name a
+/// --data-dir, each launch gets a fresh one, deleted afterwards: a test never touches the
+/// player's own progress, and tests running side by side never share a profile.
 /// </summary>
 public static class VorblyProcess
 {
@@ -32,10 +34,25 @@ public static class VorblyProcess
     {
         ArgumentNullException.ThrowIfNull(args);
         start ??= new VorblyStart();
-        var info = StartInfo([.. args], start);
-        var process = Process.Start(info) ?? throw new InvalidOperationException("vorbly did not start");
-        return new RunningVorbly(process, start.StandardInput);
+        List<string> arguments = [.. args];
+        var dataFolder = NeedsDataFolder(arguments) ? new ScratchFolder() : null;
+        if (dataFolder is not null) arguments.InsertRange(0, ["--data-dir", dataFolder.Path]);
+        try
+        {
+            var process = Process.Start(StartInfo(arguments, start)) ?? throw new InvalidOperationException("vorbly did not start");
+            return new RunningVorbly(process, start.StandardInput, dataFolder);
+        }
+        catch
+        {
+            dataFolder?.Dispose();
+            throw;
+        }
     }
+
+    /// <summary>A game launch that names no data folder; help and verbs need none.</summary>
+    private static bool NeedsDataFolder(List<string> args) =>
+        !args.Any(a => a == "--data-dir" || a.StartsWith("--data-dir=", StringComparison.Ordinal) || a is "--help" or "-h")
+        && (args.Count == 0 || args[0].StartsWith('-'));
 
     private static ProcessStartInfo StartInfo(IReadOnlyList<string> args, VorblyStart start)
     {

@@ -54,7 +54,7 @@ public sealed class GameLaunchTests : IDisposable
         var game = launch.Game!;
         Assert.Equal(GameContent.FirstScene, game.Scenes.ActiveName);
         Assert.Equal(60, game.Time.FrameCount);
-        foreach (var name in new[] { ObjectNames.TimedAds, LaunchObjects.FrameRateSetter, LaunchObjects.SaveSystem, AudioDeviceClock.ObjectName })
+        foreach (var name in new[] { ObjectNames.AudioManager, ObjectNames.TimedAds, LaunchObjects.FrameRateSetter, LaunchObjects.SaveSystem, AudioDeviceClock.ObjectName })
             Assert.NotNull(game.Find(name));
         Assert.True(game.Services.Require<ProfilePackage>().IsInitialised);
     }
@@ -72,6 +72,30 @@ public sealed class GameLaunchTests : IDisposable
         Assert.Equal(GameContent.EmptyScene, byIndex.Game.Scenes.ActiveName);
     }
 
+    [Theory]
+    [InlineData(null, 2, "Level 1")]
+    [InlineData("5", 5, "Level 4")]
+    public void A_level_file_opens_as_the_level_at_its_build_index(string? index, int expectedIndex, string expectedName)
+    {
+        var file = scratch.Write("level.json", LevelFile);
+        using var launch = index is null ? Prepared("--level", file) : Prepared("--level", file, "--level-index", index);
+
+        launch.Game!.RunFrame(HeadlessHost.FrameSeconds);
+
+        Assert.Equal((expectedIndex, expectedName), (launch.Game.Scenes.ActiveBuildIndex, launch.Game.Scenes.ActiveName));
+        Assert.NotNull(launch.Game.Find(ObjectNames.Star));
+    }
+
+    [Fact]
+    public void A_level_index_that_another_scene_holds_is_a_bad_option()
+    {
+        var file = scratch.Write("level.json", LevelFile);
+
+        var error = Assert.Throws<CommandLineException>(() => Prepared("--level", file, "--level-index", "999"));
+
+        Assert.Equal("--level-index: build index 999 already holds the scene 'Empty', not a level", error.Message);
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_draws()
     {
@@ -83,6 +107,14 @@ public sealed class GameLaunchTests : IDisposable
 
         Assert.Equal(Draws(), Draws());
     }
+
+    private const string LevelFile = """
+        {
+          "format": 1, "title": "Launch", "goldTime": 4, "silverTime": 8, "reward": 10, "coolDown": 2, "tutorial": "none",
+          "rider": { "at": [-6, 3], "velocity": [0, 0] }, "star": { "at": [6, -3] },
+          "pieces": [{ "kind": "wall", "points": [[-8, -1], [-3, -2]] }]
+        }
+        """;
 
     private GameLaunch Prepared(params string[] args)
     {

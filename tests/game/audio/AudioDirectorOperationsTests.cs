@@ -101,6 +101,19 @@ public sealed class AudioDirectorOperationsTests
     }
 
     [Fact]
+    public void A_random_theme_asked_for_in_a_frame_starts_on_the_next_one()
+    {
+        var run = new DirectorGame().Open(DirectorGame.Menu);
+        run.Game.CreateObject("Mode button").AddComponent<MusicButton>();
+
+        run.Run(1);
+        Assert.Equal(run.Sounds.MainTheme.Name, run.Device.CurrentMusic);
+
+        run.Run(1);
+        Assert.NotEqual(run.Sounds.MainTheme.Name, run.Device.CurrentMusic);
+    }
+
+    [Fact]
     public void The_random_theme_comes_from_the_list_and_every_entry_gets_its_turn()
     {
         var run = new DirectorGame(seed: 7).Open(DirectorGame.Menu);
@@ -160,4 +173,17 @@ public sealed class AudioDirectorOperationsTests
 
     private static AudioClip Clip(GameSounds sounds, string property) =>
         (AudioClip)typeof(GameSounds).GetProperty(property)!.GetValue(sounds)!;
+
+    /// <summary>Asks for a random theme in its first Update, as a menu button does when pressed.</summary>
+    private sealed class MusicButton : Component
+    {
+        private bool pressed;
+
+        protected override void Update()
+        {
+            if (pressed) return;
+            pressed = true;
+            Find(ObjectNames.AudioManager)!.SendMessage(Messages.PlayMusicThemes);
+        }
+    }
 }

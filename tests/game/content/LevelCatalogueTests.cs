@@ -1,34 +1,35 @@
 namespace VorblyGame.Tests.Content;
 
-public sealed class LevelCatalogueTests : IDisposable
+[Collection(Wallet.Collection)]
+public sealed class LevelCatalogueTests
 {
-    private const string Good = """
-        { "format": 1, "goldTime": 4.5, "silverTime": 8, "reward": 25,
-          "rider": { "at": [-6, 3], "velocity": [1, 0] }, "star": { "at": [6, -3] } }
-        """;
-
-    private readonly string folder = Directory.CreateTempSubdirectory("vorbly-levels-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    private static ShippedLevel Good(int number) => new(number, ShippedLevels.ResourceName(number), new LevelDefinition { GoldTime = 4, SilverTime = 8 }, null);
 
     [Fact]
-    public void Every_number_up_to_the_highest_file_gets_a_slot_and_faults_are_named()
+    public void Every_number_up_to_the_highest_level_has_an_entry_and_a_gap_is_a_missing_file()
     {
-        File.WriteAllText(Path.Combine(folder, "001.json"), Good);
-        File.WriteAllText(Path.Combine(folder, "003.json"), Good.Replace("\"goldTime\": 4.5", "\"goldTime\": 0", StringComparison.Ordinal));
-        File.WriteAllText(Path.Combine(folder, "notes.json"), "{}");
+        var refused = new ShippedLevel(4, "levels/004.json", null, "levels/004.json:1:28: goldTime must be more than 0");
+        var catalogue = LevelCatalogue.Of(new Dictionary<int, ShippedLevel> { [1] = Good(1), [2] = Good(2), [4] = refused });
 
-        var slots = LevelCatalogue.Read(folder);
-
-        Assert.Equal([1, 2, 3], slots.Select(s => s.Number));
-        Assert.Equal([2, 3, 4], slots.Select(s => s.BuildIndex));
-        Assert.True(slots[0].IsReadable);
-        Assert.Equal(25, slots[0].Definition!.Reward);
-        Assert.Contains("missing", slots[1].Problem, StringComparison.Ordinal);
-        Assert.EndsWith("003.json:1:28: goldTime must be more than 0", slots[2].Problem, StringComparison.Ordinal);
+        Assert.Equal([1, 2, 3, 4], catalogue.Levels.Select(l => l.Number));
+        Assert.Equal([2, 3, 4, 5], catalogue.Levels.Select(l => l.BuildIndex));
+        Assert.Equal([true, true, false, false], catalogue.Levels.Select(l => l.IsReadable));
+        Assert.Equal("levels/003.json:1:1: the level file is missing", catalogue.Levels[2].Problem);
+        Assert.Same(refused, catalogue.Levels[3]);
     }
 
     [Fact]
-    public void A_missing_folder_holds_no_levels() =>
-        Assert.Empty(LevelCatalogue.Read(Path.Combine(folder, "nowhere")));
+    public void A_plain_launch_opens_the_level_menu_listing_every_shipped_level()
+    {
+        using var wallet = new Wallet();
+        var game = new Vorbly.Platform.Game();
+        GameContent.Register(game);
+        game.Scenes.Load(GameContent.FirstScene);
+        game.Run(2);
+
+        Assert.Equal(SceneNames.LevelMenu, game.Scenes.ActiveName);
+        var menu = game.FindAll<LevelSelectionScript>().Single();
+        Assert.Equal(LevelCatalogue.For(game).Levels.Select(l => l.BuildIndex), menu.levelList.Select(e => e.levelIndex));
+        Assert.All(menu.levelList, e => Assert.Equal(game.Scenes.Contains(e.levelIndex), e.available));
+    }
 }

@@ -53,6 +53,19 @@ public sealed partial class SandboxRideTests
         Assert.InRange(run.Path[frame - 2].Y, SandboxScene.FloorTop, SandboxScene.FloorTop + 1f);
     }
 
+    [Fact]
+    public void R_starts_the_sandbox_over_and_the_back_key_closes_a_launch_that_has_no_menu()
+    {
+        var run = new SandboxRun(RampScript + "1.50 key R\n2.50 key Escape\n");
+        run.RunSeconds(1.55);
+        Assert.Empty(run.Game.FindAll<Line>());
+        Assert.True(Vector2.Distance(SandboxScene.RiderStart, run.Rider!.Transform.Position2) < 0.2f);
+        Assert.False(run.Game.QuitRequested);
+
+        run.RunSeconds(1);
+        Assert.True(run.Game.QuitRequested);
+    }
+
     /// <summary>The frame and direction of every "Out Direction" line of a log written as "&lt;frame&gt; I &lt;text&gt;".</summary>
     public static List<(int Frame, Vector3 Direction)> Bounces(IEnumerable<string> log)
     {

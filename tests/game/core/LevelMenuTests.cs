@@ -103,7 +103,7 @@ public sealed class LevelMenuTests
     public void A_refused_level_file_shows_as_unavailable_names_its_fault_and_cannot_be_opened()
     {
         using var wallet = new Wallet();
-        LevelSlot[] slots = [MenuRig.Readable(1), new(2, "002.json", null, "002.json:4:15: goldTime must be more than 0")];
+        ShippedLevel[] slots = [MenuRig.Readable(1), new(2, "002.json", null, "002.json:4:15: goldTime must be more than 0")];
         var rig = new MenuRig(stored: Finished(1), slots: slots);
 
         Assert.False(rig.Entry(2).available);

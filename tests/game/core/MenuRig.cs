@@ -7,7 +7,7 @@ namespace VorblyGame.Tests.Core;
 /// <summary>The real level menu over a number of readable levels (each served by an empty scene), with a hand-driven pointer.</summary>
 internal sealed class MenuRig
 {
-    public MenuRig(int levels = 4, Action<IPreferenceStore>? stored = null, IReadOnlyList<LevelSlot>? slots = null, bool withMainMenu = false)
+    public MenuRig(int levels = 4, Action<IPreferenceStore>? stored = null, IReadOnlyList<ShippedLevel>? slots = null, bool withMainMenu = false)
     {
         Game = new Game();
         Game.Log.Written += l => Lines.Add(l.Text);
@@ -26,7 +26,7 @@ internal sealed class MenuRig
 
     public List<string> Lines { get; } = [];
 
-    public IReadOnlyList<LevelSlot> Slots { get; }
+    public IReadOnlyList<ShippedLevel> Slots { get; }
 
     public LevelSelectionScript Menu => Game.FindAll<LevelSelectionScript>().Single();
 
@@ -34,7 +34,7 @@ internal sealed class MenuRig
 
     public SceneObject LockedPanel => Menu.lockedPanel!;
 
-    public static LevelSlot Readable(int number) => new(number, $"{number:000}.json", new LevelDefinition { GoldTime = 5, SilverTime = 9, Reward = 10 }, null);
+    public static ShippedLevel Readable(int number) => new(number, $"{number:000}.json", new LevelDefinition { GoldTime = 5, SilverTime = 9, Reward = 10 }, null);
 
     public void Open()
     {

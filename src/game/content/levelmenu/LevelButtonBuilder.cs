@@ -11,7 +11,7 @@ public static class LevelButtonBuilder
 {
     public static readonly Vector2 Size = new(LevelFaceArt.Width, LevelFaceArt.Height);
 
-    public static LevelList Build(SceneObject grid, LevelSlot slot, bool available, LevelMenuArt art, SceneObject menu, SceneObject content)
+    public static LevelList Build(SceneObject grid, ShippedLevel slot, bool available, LevelMenuArt art, SceneObject menu, SceneObject content)
     {
         var label = slot.Number.ToString(CultureInfo.InvariantCulture);
         var tile = UiBuild.Box(grid, "Level " + label, UiAnchor.TopLeft, Vector2.Zero, Size);

@@ -1,54 +1,30 @@
-using System.Globalization;
+using Vorbly.Platform;
 
 /// <summary>
-/// The hand-made levels that ship with the game: files 001.json, 002.json … in the levels folder
-/// beside the executable, level n at build index n + 1. Every number up to the highest file found
-/// has a slot; a missing or refused file gives a slot with the problem instead of a level.
+/// Every hand-made level the launch found, in level order, the refused ones included: each number
+/// up to the highest one shipped has an entry, a gap counting as a missing file. The level menu
+/// lists these. One per game, kept in its services.
 /// </summary>
-public static class LevelCatalogue
+public sealed class LevelCatalogue(IReadOnlyList<ShippedLevel> levels)
 {
-    public const string FolderName = "levels";
+    public IReadOnlyList<ShippedLevel> Levels { get; } = levels;
 
-    /// <summary>Where the shipped level files are copied at build time.</summary>
-    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, FolderName);
+    /// <summary>The launch's catalogue; empty when no levels were registered.</summary>
+    public static LevelCatalogue For(Game game) => game.Services.Get<LevelCatalogue>() ?? new LevelCatalogue([]);
 
-    public static IReadOnlyList<LevelSlot> Shipped() => Read(ShippedFolder);
-
-    public static IReadOnlyList<LevelSlot> Read(string folder)
+    /// <summary>A catalogue of <paramref name="found"/> (by level number), the gaps filled with missing entries.</summary>
+    public static LevelCatalogue Of(IReadOnlyDictionary<int, ShippedLevel> found)
     {
-        var highest = HighestNumber(folder);
-        var slots = new List<LevelSlot>(highest);
-        for (var number = 1; number <= highest; number++) slots.Add(ReadSlot(folder, number));
-        return slots;
+        var highest = found.Count == 0 ? 0 : found.Keys.Max();
+        var levels = new List<ShippedLevel>(highest);
+        for (var number = 1; number <= highest; number++)
+            levels.Add(found.TryGetValue(number, out var level) ? level : Missing(number));
+        return new LevelCatalogue(levels);
     }
 
-    public static string FileName(int number) => number.ToString("000", CultureInfo.InvariantCulture) + ".json";
-
-    private static LevelSlot ReadSlot(string folder, int number)
+    private static ShippedLevel Missing(int number)
     {
-        var file = Path.Combine(folder, FileName(number));
-        if (!File.Exists(file)) return new LevelSlot(number, file, null, $"{file}:1:1: the level file is missing");
-        try
-        {
-            return new LevelSlot(number, file, LevelFileReader.ReadFile(file), null);
-        }
-        catch (LevelFileException e)
-        {
-            return new LevelSlot(number, file, null, e.Message);
-        }
-    }
-
-    private static int HighestNumber(string folder)
-    {
-        if (!Directory.Exists(folder)) return 0;
-        var highest = 0;
-        foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
-        {
-            var stem = Path.GetFileNameWithoutExtension(path);
-            if (stem.Length == 3 && int.TryParse(stem, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
-                && n >= 1 && SceneNames.IsLevelIndex(SceneNames.LevelIndex(n)))
-                highest = Math.Max(highest, n);
-        }
-        return highest;
+        var source = ShippedLevels.ResourceName(number);
+        return new ShippedLevel(number, source, null, $"{source}:1:1: the level file is missing");
     }
 }

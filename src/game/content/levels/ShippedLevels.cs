@@ -5,6 +5,7 @@ using Vorbly.Platform;
 /// <summary>
 /// The hand-made levels built into the game: files 001.json … 200.json, level n at build index
 /// n + 1. A file that is refused is logged with its problems and left out; the rest still load.
+/// The launch's <see cref="LevelCatalogue"/> lists them all, the refused ones with their problem.
 /// </summary>
 public static class ShippedLevels
 {
@@ -15,20 +16,28 @@ public static class ShippedLevels
     {
         var assembly = typeof(ShippedLevels).Assembly;
         var slots = LevelSlots.For(game);
+        var found = new Dictionary<int, ShippedLevel>();
         foreach (var resource in assembly.GetManifestResourceNames().Order(StringComparer.Ordinal))
         {
             if (LevelNumber(resource) is not { } number) continue;
             var index = SceneNames.LevelIndex(number);
             try
             {
-                slots.Put(game, index, LevelFileReader.Read(ReadText(assembly, resource), resource));
+                var level = LevelFileReader.Read(ReadText(assembly, resource), resource);
+                slots.Put(game, index, level);
+                found[number] = new ShippedLevel(number, resource, level, null);
             }
             catch (LevelFileException e)
             {
                 game.Log.Error($"Level {number} is unavailable: {e.Message}");
+                found[number] = new ShippedLevel(number, resource, null, e.Message);
             }
         }
+        game.Services.Add(LevelCatalogue.Of(found));
     }
+
+    /// <summary>The resource a level file is built in as: "levels/003.json" for level 3.</summary>
+    public static string ResourceName(int number) => Prefix + number.ToString("000", CultureInfo.InvariantCulture) + Suffix;
 
     /// <summary>The level number of a resource named "levels/NNN.json", or null for anything else.</summary>
     public static int? LevelNumber(string resource)

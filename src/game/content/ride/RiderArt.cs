@@ -14,6 +14,9 @@ public static class RiderArt
     public static readonly Colour Base = Colour.FromHex("#FF9F43");
     public static readonly Colour Shade = Colour.FromHex("#D9622B");
 
+    /// <summary>A lighter warm tint for the trail: the base colour itself turns muddy once faded over the night sky.</summary>
+    public static readonly Colour Glow = Colour.FromHex("#FFC37A");
+
     private const float Canvas = 128f;
     private static readonly Vector2 Centre = new(Canvas / 2);
 
@@ -25,8 +28,8 @@ public static class RiderArt
         trail.Lifetime = 0.35f;
         trail.StartWidth = Diameter * 0.7f;
         trail.EndWidth = 0f;
-        trail.StartColour = Base.WithAlpha(0.55f);
-        trail.EndColour = Base.WithAlpha(0f);
+        trail.StartColour = Glow.WithAlpha(0.5f);
+        trail.EndColour = Glow.WithAlpha(0f);
         trail.MinVertexDistance = 0.04f;
         return trail;
     }

@@ -3,7 +3,7 @@ using Vorbly.Platform;
 /// <summary>The one line of help the sandbox shows along the top of the screen.</summary>
 public static class SandboxHint
 {
-    public const string Text = "Draw a line and the ball rides it";
+    public const string Text = "Draw a line and the ball rides it   ·   R starts over   ·   Esc leaves";
 
     public static void Create(Game game)
     {

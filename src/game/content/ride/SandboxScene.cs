@@ -23,7 +23,9 @@ public static class SandboxScene
         LevelCamera.Create(game);
         Backdrop.Create(game, ObjectNames.Backdrop);
         game.CreateObject(ObjectNames.ScreenFrame).AddComponent<ScreenCollider>();
-        game.CreateObject(ObjectNames.LineCreator).AddComponent<LineCreator>().lineTemplate = LineTemplate.Create();
+        var creator = game.CreateObject(ObjectNames.LineCreator);
+        creator.AddComponent<LineCreator>().lineTemplate = LineTemplate.Create();
+        creator.AddComponent<SandboxControls>();
         AddScenery(game);
         game.Instantiate(RiderTemplate.Create(RiderLaunch), new Vector3(RiderStart, 0f));
         SandboxHint.Create(game);

@@ -10,7 +10,7 @@ public sealed class RiderCollideTests
     [Fact]
     public void Enabling_the_rider_launches_it_at_its_initial_velocity()
     {
-        var (scene, rider, _) = Drop(new Vector2(0f, 2f), new Vector3(3f, 4f, 9f), floorTag: "Untagged");
+        var (scene, rider, _) = Drop(new Vector2(0f, 2f), new Vector3(3f, 4f, 9f), floorTag: Tags.Untagged);
         Assert.Equal(new Vector2(3f, 4f), rider.rb!.Velocity);
         scene.Run(1);
         Assert.Equal(new Vector3(3f, 4f, 0f), rider.lastFrameVelocity);
@@ -54,7 +54,7 @@ public sealed class RiderCollideTests
     public void Rolling_along_one_surface_bounces_once_and_a_new_contact_bounces_again()
     {
         // A floor of many segments (one collider) and a wall at its end.
-        var (scene, rider, game) = Drop(new Vector2(-6f, Radius - 0.005f), Vector3.Zero, floorTag: "Untagged", segmentedFloor: true);
+        var (scene, rider, game) = Drop(new Vector2(-6f, Radius - 0.005f), Vector3.Zero, floorTag: Tags.Untagged, segmentedFloor: true);
         var wall = game.CreateObject("Wall");
         wall.Transform.Position = new Vector3(-1f, 1f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector2(0.5f, 2f);
@@ -91,7 +91,7 @@ public sealed class RiderCollideTests
     }
 
     /// <summary>A weightless rider (it keeps its launch speed) above a floor whose top is y = 0.</summary>
-    private static (TestScene, RiderCollide, Game) Drop(Vector2 start, Vector3 launch, string floorTag = "Untagged", bool segmentedFloor = false)
+    private static (TestScene, RiderCollide, Game) Drop(Vector2 start, Vector3 launch, string floorTag = Tags.Untagged, bool segmentedFloor = false)
     {
         RiderCollide rider = null!;
         Game built = null!;

@@ -32,6 +32,7 @@ public class TriggerDeliveryTests
     [InlineData("destroyed")]
     [InlineData("deactivated")]
     [InlineData("collider disabled")]
+    [InlineData("collider destroyed")]
     public void A_rider_that_goes_while_inside_an_area_leaves_it_and_hears_nothing_more(string how)
     {
         var test = new TestGame();
@@ -47,6 +48,7 @@ public class TriggerDeliveryTests
         {
             case "destroyed": test.Game.Destroy(rider); break;
             case "deactivated": rider.SetActive(false); break;
+            case "collider destroyed": test.Game.Destroy(rider.GetComponent<CircleCollider>()!); break;
             default: rider.GetComponent<CircleCollider>()!.Enabled = false; break;
         }
         test.Run(10);

@@ -3,7 +3,8 @@ using Vorbly.Platform;
 
 /// <summary>
 /// Turns a level file into its scene: the camera, the night backdrop and the screen frame; the
-/// "GameManager" with the start, clock, result and slow-motion components; the "Pause Menu" with
+/// "GameManager" with the start, clock, result, medal and slow-motion components; the wallet and
+/// the "MedalParticle" marker; the "Pause Menu" with
 /// its panel and button; the finish and failure panels; the line creator; the scenery; the object
 /// named "Star"; and the rider, whose goal test starts the manager's slow motion.
 /// </summary>
@@ -25,12 +26,13 @@ public static class LevelScene
         var clock = manager.AddComponent<TimeCounter>();
         var result = manager.AddComponent<LevelResult>();
         var slowMotion = manager.AddComponent<TimeManager>();
+        var medal = LevelRewards.Add(game, manager, clock, level);
 
         var (clockText, pauseButton) = LevelHud.Build(game, level.Title, pauseMenu);
         clock.timerText = clockText;
         var panels = LevelPanels.Canvas(game);
         var pausePanel = LevelPanels.Pause(panels, pauseMenu);
-        result.finishUI = LevelPanels.Finish(panels, pauseMenu, clock);
+        result.finishUI = LevelPanels.Finish(panels, pauseMenu, clock, medal);
         result.failedUI = LevelPanels.Failed(panels, pauseMenu);
         pauseMenu.AddComponent<PauseMenu>(p =>
         {

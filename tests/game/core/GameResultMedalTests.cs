@@ -3,7 +3,7 @@ using Vorbly.Platform.Persistence;
 namespace VorblyGame.Tests.Core;
 
 [Collection(Wallet.Collection)]
-public sealed class LevelResultTests
+public sealed class GameResultMedalTests
 {
     private const int L = LevelResultRig.BuildIndex;
 

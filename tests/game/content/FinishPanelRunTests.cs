@@ -1,0 +1,76 @@
+using System.Numerics;
+using Vorbly.Platform;
+using Vorbly.Platform.Persistence;
+
+namespace VorblyGame.Tests.Content;
+
+[Collection(Wallet.Collection)]
+public sealed class FinishPanelRunTests
+{
+    private const float Frame = 1f / 60;
+
+    /// <summary>A line drawn during the countdown carries the rider down to the star.</summary>
+    private static readonly LevelDefinition Slope = new()
+    {
+        GoldTime = 9f,
+        SilverTime = 12f,
+        Reward = 25,
+        RiderAt = new Vector2(-6f, 3f),
+        RiderVelocity = new Vector2(1.5f, 0f),
+        StarAt = new Vector2(3.2f, -1.9f),
+        Pieces = [new LevelPiece(PieceKind.Wall) { Points = [new Vector2(-8.5f, -4.6f), new Vector2(8.5f, -4.6f)] }],
+    };
+
+    private const string Ride = "0.50 drag 100 252 928 540 0.3\n";
+
+    private static Game Open(IPreferenceStore? prefs = null)
+    {
+        var game = new Game(seed: 5);
+        if (prefs is not null) game.Prefs = prefs;
+        game.Input.Source = new ScriptedInputSource(InputScript.Parse(Ride));
+        GameContent.Register(game);
+        GameContent.OpenLevel(game, Slope);
+        return game;
+    }
+
+    private static void RunFor(Game game, double realSeconds)
+    {
+        var end = game.Time.RealTime + realSeconds;
+        while (game.Time.RealTime < end) game.RunFrame(Frame);
+    }
+
+    private static SceneObject Part(Game game, params string[] path)
+    {
+        var obj = game.Find(LevelPanels.CanvasName)!.FindChild(LevelPanels.FinishPanelName)!.FindChild("Panel")!;
+        foreach (var name in path) obj = obj.FindChild(name)!;
+        return obj;
+    }
+
+    [Fact]
+    public void The_first_finish_pays_and_counts_up_the_reward_under_the_earned_medal_and_a_replay_shows_the_tick()
+    {
+        using var pause = new PauseFlag(false);
+        using var wallet = new Wallet();
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.Money, 100);
+        var game = Open(prefs);
+
+        RunFor(game, 12);
+        Assert.Equal(125, prefs.GetInt(PrefKeys.Money));
+        Assert.True(prefs.GetBool(PrefKeys.IsFinished(SceneNames.FirstLevelIndex)));
+        Assert.Equal(MedalLevels.Gold, prefs.GetInt(PrefKeys.MedalTimeLevel(SceneNames.FirstLevelIndex)));
+        Assert.Equal("Medal Gold", Part(game, "Result", "Medal").GetComponent<Image>()!.ActiveSprite!.Name);
+        Assert.Equal("9.00", Part(game, "Result", "Targets", "Gold", "Time").GetComponent<Text>()!.Value);
+        Assert.Equal("12.00", Part(game, "Result", "Targets", "Silver", "Time").GetComponent<Text>()!.Value);
+        Assert.Equal("25", Part(game, "Result", "Reward", "Amount").GetComponent<Text>()!.Value);
+        Assert.False(Part(game, "Result", "Reward", "Collected").ActiveSelf);
+
+        game.Input.Source = new ScriptedInputSource(InputScript.Parse(Ride.Replace("0.50", (game.Time.RealTime + 0.5).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+        game.Scenes.Reload();
+        RunFor(game, 12);
+
+        Assert.Equal(125, prefs.GetInt(PrefKeys.Money));
+        Assert.True(Part(game, "Result", "Reward", "Collected").ActiveSelf);
+        Assert.False(Part(game, "Result", "Reward", "Amount").GetComponent<Text>()!.Enabled);
+    }
+}

@@ -1,0 +1,50 @@
+using System.Reflection;
+using Vorbly.Platform;
+
+namespace VorblyGame.Tests.Content;
+
+[Collection(PauseFlag.Collection)]
+public sealed class ShippedLevelTests
+{
+    private const float Frame = 1f / 60;
+    private const double Patience = 30;
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var resource in GameAssembly.GetManifestResourceNames().Order(StringComparer.Ordinal))
+            if (ShippedLevels.LevelNumber(resource) is { } number) data.Add(number);
+        return data;
+    }
+
+    private static Assembly GameAssembly => typeof(ShippedLevels).Assembly;
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_shipped_level_is_registered_at_its_build_index_and_its_solution_reaches_the_star(int number)
+    {
+        using var pause = new PauseFlag(false);
+        var game = new Game(seed: number);
+        var log = new List<string>();
+        game.Log.Written += line => log.Add(line.Text);
+        game.Input.Source = new ScriptedInputSource(InputScript.Parse(Solution(number)));
+        GameContent.Register(game);
+        AdvertTimerObject.Ensure(game);
+
+        var index = SceneNames.LevelIndex(number);
+        Assert.Equal(LevelSlots.SceneName(index), game.Scenes.Get(index)!.Name);
+        game.Scenes.Load(index);
+        while (game.Time.RealTime < Patience && !log.Contains("Level finished")) game.RunFrame(Frame);
+
+        Assert.Contains("Level finished", log);
+        Assert.DoesNotContain(log, l => l.StartsWith("Level ", StringComparison.Ordinal) && l.Contains("unavailable", StringComparison.Ordinal));
+    }
+
+    private static string Solution(int number)
+    {
+        using var stream = GameAssembly.GetManifestResourceStream($"levels/{number:000}.solution")
+            ?? throw new InvalidOperationException($"level {number} ships without a solution");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}
