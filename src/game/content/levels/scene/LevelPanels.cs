@@ -14,7 +14,9 @@ public static class LevelPanels
     public const string FailedPanelName = "Failed Panel";
 
     private static readonly Vector2 PanelSize = new(560f, 440f);
-    private static readonly Vector2 FinishPanelSize = new(600f, 600f);
+    private const float FinishPanelWidth = 600f;
+    private const float ResultTop = 212f;
+    private const float PanelBottomMargin = 34f;
     private static readonly Vector2 ButtonSize = new(340f, 64f);
     private const float RowGap = 16f;
     private static readonly Vector2 HalfSize = new(236f, 64f);
@@ -36,7 +38,12 @@ public static class LevelPanels
     public static SceneObject Finish(SceneObject canvas, SceneObject pauseMenu, TimeCounter clock, GameResultMedal result)
     {
         var game = canvas.Game;
-        var (root, panel) = Frame(canvas, FinishPanelName, "Level complete!", "Your time", UiColours.Gold, FinishPanelSize);
+        var next = game.Scenes.ActiveBuildIndex + 1;
+        var hasNext = SceneNames.IsLevelIndex(next) && game.Scenes.Contains(next);
+        var buttonsTop = ResultTop + FinishPanelContents.Height + 22f;
+        // Tall enough for the rows it holds: the next-level row only when there is a next level.
+        var height = buttonsTop + (hasNext ? ButtonSize.Y + RowGap : 0f) + HalfSize.Y + PanelBottomMargin;
+        var (root, panel) = Frame(canvas, FinishPanelName, "Level complete!", "Your time", UiColours.Gold, new Vector2(FinishPanelWidth, height));
         var time = UiBuild.Label(panel, "Time Taken", "0:0.00", 60f, UiAnchor.Top, new Vector2(0f, 132f), new Vector2(360f, 70f), bold: true, colour: UiColours.Gold);
         time.Shadow = true;
         panel.AddComponent<timetaken>(t =>
@@ -44,10 +51,9 @@ public static class LevelPanels
             t.timeTaken = time;
             t.timeCounter = clock;
         });
-        FinishPanelContents.Build(panel, result, 212f);
-        var y = 212f + FinishPanelContents.Height + 22f;
-        var next = game.Scenes.ActiveBuildIndex + 1;
-        if (SceneNames.IsLevelIndex(next) && game.Scenes.Contains(next))
+        FinishPanelContents.Build(panel, result, ResultTop);
+        var y = buttonsTop;
+        if (hasNext)
             Wide(panel, "Next", "Next level", Icons.Next(UiColours.TextDark), UiColours.Gold, ref y).OnClickSend(result.SceneObject, nameof(GameResultMedal.LoadNextLevel));
         var sideBySide = game.Scenes.Contains(SceneNames.LevelMenu);
         Half(panel, "Again", "Again", Icons.Restart(UiColours.TextDark), UiColours.Cyan, y, sideBySide ? -HalfOffset : 0f)
