@@ -18,7 +18,9 @@ public static class LevelMenuScene
     public static void Build(Game game, IReadOnlyList<ShippedLevel> slots)
     {
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
-        Backdrop(game);
+        // The same night as the levels: the camera's sky with its stars and hills.
+        LevelCamera.Create(game);
+        Backdrop.Create(game, ObjectNames.Backdrop);
 
         var canvas = UiBuild.Canvas(game, "Level Menu", 1);
         var menuObject = game.CreateObject("Level Selection");
@@ -56,18 +58,6 @@ public static class LevelMenuScene
         {
             keys.menu = menuObject.GetComponent<LevelSelectionScript>();
             keys.backButton = back;
-        });
-    }
-
-    private static void Backdrop(Game game)
-    {
-        var sky = UiBuild.Canvas(game, "Backdrop", 0);
-        var picture = UiBuild.Box(sky, "Sky", r => r.Stretch());
-        picture.AddComponent<Image>(i =>
-        {
-            i.Sprite = BackdropArt.Night();
-            i.PreserveAspect = false;
-            i.RaycastTarget = false;
         });
     }
 
