@@ -32,7 +32,7 @@ public static class LevelMenuScene
         SceneObject page = null!;
         foreach (var slot in slots)
         {
-            if (entries.Count % LevelsPerPage == 0) page = Page(content, entries.Count / LevelsPerPage);
+            if (entries.Count % LevelsPerPage == 0) page = Page(content, entries.Count / LevelsPerPage, slots.Count);
             var available = slot.IsReadable && game.Scenes.Contains(slot.BuildIndex);
             // A refused file was logged when the launch read it; a level no scene serves is logged here.
             if (slot.IsReadable && !available) game.Log.Error($"Level {slot.Number} is unavailable: no scene is registered at build index {slot.BuildIndex}");
@@ -88,14 +88,14 @@ public static class LevelMenuScene
         return content;
     }
 
-    /// <summary>One screenful of levels: seven columns by three rows, centred in the viewport's width.</summary>
-    private static SceneObject Page(SceneObject content, int number)
+    /// <summary>One screenful of levels: seven columns by three rows, centred in the viewport's width (a short first row alone is centred too).</summary>
+    private static SceneObject Page(SceneObject content, int number, int levels)
     {
         var width = Screen.ReferenceWidth - ViewportMargins.Horizontal;
         var page = UiBuild.Box(content, "Page " + (number + 1), UiAnchor.TopLeft, Vector2.Zero, new Vector2(width, 10f));
         page.AddComponent<GridLayout>(g =>
         {
-            g.Columns = GridColumns;
+            g.Columns = Math.Clamp(levels, 1, GridColumns);
             g.CellSize = LevelButtonBuilder.Size;
             g.Spacing = Spacing;
             g.Padding = new UiPadding(0f, 14f, 0f, 14f);
