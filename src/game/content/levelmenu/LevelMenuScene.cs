@@ -10,7 +10,19 @@ using Vorbly.Platform;
 public static class LevelMenuScene
 {
     public const int GridRows = 3;
+    private const float Edge = 14f;
     private static readonly Vector2 Spacing = new(18f, 18f);
+    private static readonly UiPadding ViewportMargins = new(36f, 176f, 36f, 24f);
+
+    /// <summary>A grid narrower than the screen sits in the middle of it; a wider one starts at the left edge and scrolls.</summary>
+    private static UiPadding GridPadding(int levels)
+    {
+        var columns = (levels + GridRows - 1) / GridRows;
+        var width = columns * LevelButtonBuilder.Size.X + Math.Max(0, columns - 1) * Spacing.X;
+        var room = Screen.ReferenceWidth - ViewportMargins.Horizontal - 2 * Edge;
+        var left = Edge + MathF.Max(0f, (room - width) / 2);
+        return new UiPadding(left, Edge, Edge, Edge);
+    }
 
     public static void Build(Game game, IReadOnlyList<ShippedLevel> slots)
     {
@@ -19,7 +31,7 @@ public static class LevelMenuScene
 
         var canvas = UiBuild.Canvas(game, "Level Menu", 1);
         var menuObject = game.CreateObject("Level Selection");
-        var content = Grid(canvas, out var grid);
+        var content = Grid(canvas, slots.Count, out var grid);
         content.AddComponent<SaveLevelMenuPlace>();
 
         var art = new LevelMenuArt();
@@ -66,9 +78,9 @@ public static class LevelMenuScene
     }
 
     /// <summary>The scrolling viewport and its content; the grid grows sideways with the number of levels.</summary>
-    private static SceneObject Grid(SceneObject canvas, out SceneObject grid)
+    private static SceneObject Grid(SceneObject canvas, int levels, out SceneObject grid)
     {
-        var viewport = UiBuild.Box(canvas, "Levels", r => r.Stretch(new UiPadding(36f, 176f, 36f, 24f)));
+        var viewport = UiBuild.Box(canvas, "Levels", r => r.Stretch(ViewportMargins));
         viewport.AddComponent<Image>(i =>
         {
             i.Colour = Colour.Transparent;
@@ -92,7 +104,7 @@ public static class LevelMenuScene
             g.Rows = GridRows;
             g.CellSize = LevelButtonBuilder.Size;
             g.Spacing = Spacing;
-            g.Padding = new UiPadding(14f, 14f, 14f, 14f);
+            g.Padding = GridPadding(levels);
         });
         scroll.Content = content.GetComponent<UiRect>();
         grid = content;
