@@ -97,10 +97,11 @@ internal sealed class WorldPass : IDisposable
         }
         if (glowing && glowArea.Intersects(view))
         {
-            layer.Begin(view2D);
+            var area = StrokeLayer.ScreenArea(camera, glowArea);
+            layer.Begin(view2D, area);
             for (var i = start; i < end; i++)
                 if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view);
-            layer.Composite(frame, view2D, StrokeLayer.ScreenArea(camera, glowArea), additive: true, 255);
+            layer.Composite(frame, view2D, area, additive: true, 255);
         }
         for (var i = start; i < end; i++)
         {
@@ -117,10 +118,11 @@ internal sealed class WorldPass : IDisposable
     {
         var extent = Extent(line, line.Width / 2 + 2f / pixelsPerUnit);
         if (line.PositionCount == 0 || !extent.Intersects(view)) return;
-        layer.Begin(view2D);
+        var area = StrokeLayer.ScreenArea(camera, extent);
+        layer.Begin(view2D, area);
         var solid = line.Colour with { A = 255 };
         lines.DrawStroke(line, RaylibConvert.ToColor(solid), view, pixelsPerUnit);
-        layer.Composite(frame, view2D, StrokeLayer.ScreenArea(camera, extent), additive: false, line.Colour.A);
+        layer.Composite(frame, view2D, area, additive: false, line.Colour.A);
     }
 
     private static Bounds Extent(LineRenderer line, float grow)
