@@ -8,7 +8,7 @@ public sealed class WindowLaunchTests : IDisposable
 
     public void Dispose() => scratch.Dispose();
 
-    [WindowFact]
+    [WindowFact("xvfb-run")]
     public void A_timed_window_run_saves_the_frame_asked_for_and_exits_0_with_nothing_on_standard_error()
     {
         var shot = scratch.File("shot.png");

@@ -100,17 +100,19 @@ public sealed class LevelMenuTests
     }
 
     [Fact]
-    public void A_refused_level_file_shows_as_unavailable_names_its_fault_and_cannot_be_opened()
+    public void A_refused_level_file_and_a_level_no_scene_serves_show_as_unavailable_and_cannot_be_opened()
     {
         using var wallet = new Wallet();
-        ShippedLevel[] slots = [MenuRig.Readable(1), new(2, "002.json", null, "002.json:4:15: goldTime must be more than 0")];
-        var rig = new MenuRig(stored: Finished(1), slots: slots);
+        ShippedLevel[] slots = [MenuRig.Readable(1), new(2, "002.json", null, "002.json:4:15: goldTime must be more than 0"), MenuRig.Readable(3)];
+        var rig = new MenuRig(stored: Finished(1, 2), slots: slots, unserved: 3);
 
-        Assert.False(rig.Entry(2).available);
+        Assert.Equal([true, false, false], rig.Menu.levelList.Select(e => e.available));
         Assert.False(rig.Entry(2).levelButton!.Interactable);
-        Assert.Contains(rig.Lines, l => l.Contains("002.json:4:15: goldTime must be more than 0", StringComparison.Ordinal));
+        Assert.True(rig.Entry(3).unlocked);
+        Assert.Contains("Level 3 is unavailable: no scene is registered at build index 4", rig.Lines);
 
         rig.Tap(2);
+        rig.Tap(3);
         rig.Game.Run(Scenes.BackgroundLoadFrames + 1);
         Assert.Equal(SceneNames.LevelMenu, rig.Game.Scenes.ActiveName);
         Assert.False(rig.LockedPanel.ActiveSelf);

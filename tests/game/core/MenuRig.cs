@@ -4,17 +4,18 @@ using Vorbly.Platform.Persistence;
 
 namespace VorblyGame.Tests.Core;
 
-/// <summary>The real level menu over a number of readable levels (each served by an empty scene), with a hand-driven pointer.</summary>
+/// <summary>The real level menu over a number of readable levels (each served by an empty scene, but for <c>unserved</c>), with a hand-driven pointer.</summary>
 internal sealed class MenuRig
 {
-    public MenuRig(int levels = 4, Action<IPreferenceStore>? stored = null, IReadOnlyList<ShippedLevel>? slots = null, bool withMainMenu = false)
+    public MenuRig(int levels = 4, Action<IPreferenceStore>? stored = null, IReadOnlyList<ShippedLevel>? slots = null, bool withMainMenu = false, int? unserved = null)
     {
         Game = new Game();
         Game.Log.Written += l => Lines.Add(l.Text);
         Game.Input.Source = Pointer;
         stored?.Invoke(Game.Prefs);
         Slots = slots ?? [.. Enumerable.Range(1, levels).Select(Readable)];
-        foreach (var slot in Slots) Game.Scenes.Register("Level " + slot.Number, slot.BuildIndex, _ => { });
+        foreach (var slot in Slots)
+            if (slot.IsReadable && slot.Number != unserved) Game.Scenes.Register("Level " + slot.Number, slot.BuildIndex, _ => { });
         if (withMainMenu) Game.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, _ => { });
         Game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, Slots));
         Open();
