@@ -39,11 +39,20 @@ internal abstract class BodyShape
     /// <summary>Number of Aether fixtures currently standing for this shape.</summary>
     public int FixtureCount => fixtures.Count;
 
-    /// <summary>A trigger (sensor) reports overlaps but pushes nothing. Sensors get no continuous collision.</summary>
+    /// <summary>A trigger reports overlaps but pushes nothing; its overlaps are found by <see cref="TriggerOverlaps"/>, not Aether.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
-        set => Change(ref isTrigger, value, f => f.IsSensor = value);
+        set => Change(ref isTrigger, value, f =>
+        {
+            f.IsSensor = value;
+            // Aether keeps a pair's contact when a fixture turns sensor; changing the mask makes it
+            // filter the pair again, so the contact goes and the trigger pass takes the pair over
+            // (or, the other way round, Aether makes a solid contact for it).
+            var mask = f.CollidesWith;
+            f.CollidesWith = Category.None;
+            f.CollidesWith = mask;
+        });
     }
 
     public float Friction
