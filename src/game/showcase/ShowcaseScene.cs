@@ -24,6 +24,7 @@ public static class ShowcaseScene
 
         Scenery(game);
         var line = DrawnLine(game);
+        FadingLine(game);
         Rider(game, line);
         GoalStar(game);
         Pickups(game);
@@ -61,6 +62,21 @@ public static class ShowcaseScene
         for (var i = 0; i <= 100; i++) points.Add(CurvePoint(i / 100f));
         line.SetPositions(points);
         return line;
+    }
+
+    /// <summary>An older stroke on its way out: see-through, its overlapping joints never darker than the rest.</summary>
+    private static void FadingLine(Game game)
+    {
+        var line = game.CreateObject("Fading Line").AddComponent<LineRenderer>();
+        line.Colour = Colour.FromHex("#4DE1FF").WithAlpha(0.4f);
+        line.SortingOrder = 1;
+        var points = new List<Vector2>();
+        for (var i = 0; i <= 40; i++)
+        {
+            var t = i / 40f;
+            points.Add(new Vector2(-1.2f + t * 2.6f, -0.2f - 0.9f * t + 0.5f * MathF.Sin(t * MathF.PI * 2f)));
+        }
+        line.SetPositions(points);
     }
 
     private static void Rider(Game game, LineRenderer line)

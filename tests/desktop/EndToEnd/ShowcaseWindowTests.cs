@@ -64,13 +64,13 @@ public sealed class ShowcaseWindowTests : IDisposable
 
         var window = display.WaitForWindow(WindowOptions.DefaultTitle, WindowTimeout);
         Assert.True(window is not null, "no window titled Vorbly appeared:\n" + game.ErrorSoFar);
-        // The first frames rasterise every picture; click once the button is on screen.
-        Assert.True(WaitUntilDrawn(display, PlayIsGold, WindowTimeout), "the play button never showed:\n" + game.ErrorSoFar);
+        // Each step waits until the frame shows it: the first frames rasterise every picture, and
+        // raylib sees a press only if the button is still down when it next polls.
+        var normal = WaitForPlay(display, PlayIsGold) ?? throw new Xunit.Sdk.XunitException("the play button never showed:\n" + game.ErrorSoFar);
         display.XDoTool("mousemove", "--window", window!, $"{Play.X:0}", $"{Play.Y:0}");
-        Thread.Sleep(300);
-        // Held a tenth of a second, as a hand clicks: raylib sees a press only if it lasts into a frame.
+        Assert.True(WaitForPlay(display, c => c.B >= normal.B + 8) is not null, "the play button did not light up under the pointer");
         display.XDoTool("mousedown", "1");
-        Thread.Sleep(100);
+        Assert.True(WaitForPlay(display, c => c.R + 15 <= normal.R) is not null, "the play button did not darken while pressed");
         display.XDoTool("mouseup", "1");
         var clicked = game.WaitForError(e => e.Contains(ShowcaseScreen.ClickedLine, StringComparison.Ordinal), TimeSpan.FromSeconds(15));
         var log = game.ErrorSoFar;
@@ -84,22 +84,24 @@ public sealed class ShowcaseWindowTests : IDisposable
 
     private static bool PlayIsGold(Color c) => c.R > 215 && c.G > 165 && c.B < 120;
 
-    private bool WaitUntilDrawn(VirtualDisplay display, Func<Color, bool> playColour, TimeSpan timeout)
+    /// <summary>The play button's face on the display once it satisfies <paramref name="wanted"/>; null if it never does.</summary>
+    private Color? WaitForPlay(VirtualDisplay display, Func<Color, bool> wanted)
     {
-        var deadline = DateTime.UtcNow + timeout;
+        var deadline = DateTime.UtcNow + WindowTimeout;
         var file = scratch.File("display.png");
         while (DateTime.UtcNow < deadline)
         {
             if (display.Capture(file))
             {
                 var image = Raylib.LoadImage(file);
-                var drawn = image.Width > 0 && playColour(Raylib.GetImageColor(image, (int)(Play.X - 150f), (int)Play.Y));
+                var colour = image.Width > 0 ? Raylib.GetImageColor(image, (int)(Play.X - 150f), (int)Play.Y) : default;
+                var loaded = image.Width > 0;
                 Raylib.UnloadImage(image);
-                if (drawn) return true;
+                if (loaded && wanted(colour)) return colour;
             }
-            Thread.Sleep(200);
+            Thread.Sleep(100);
         }
-        return false;
+        return null;
     }
 
     private static Vector2 StarCentre => ToPixel(ShowcaseScene.StarPosition);
