@@ -13,6 +13,7 @@ internal static class Benchmarks
         ["line"] = Line.LineBenchmark.Run,
         ["frame"] = Frame.FrameBenchmark.Run,
         ["sounds"] = Sounds.SoundsBenchmark.Run,
+        ["render"] = Render.RenderBenchmark.Run,
     };
 
     private static int Main(string[] args)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Vorbly.Desktop.Ui;
 using Vorbly.Platform;
 using Vorbly.Platform.Persistence;
 using Vorbly.Platform.Profile;
@@ -41,36 +42,25 @@ public sealed class GameLaunch : IDisposable
 
     public void Prepare()
     {
-        if (!options.Headless) WindowLaunch.CheckDisplay(Environment.GetEnvironmentVariable);
+        if (!options.Headless) WindowLaunch.CheckDisplay();
         var dataFolder = DataFolder.Prepare(options.DataDir);
         var loaded = settings = SettingsFile.ForLaunch(options);
         var script = options.InputFile is { } inputFile ? ScriptFile.Load(inputFile) : null;
         var level = options.LevelFile is { } levelFile ? ReadLevel(levelFile) : null;
         if (options.DumpPrefs is { } dumpTarget) dump = Own(PrefsDumpTarget.Open(dumpTarget, standardOutput));
 
+        // The game is wired to the machine before its content registers, so nothing in the
+        // content ever sees the stand-in store or the default settings.
         var game = this.game = new Game(options.Seed ?? Random.Shared.Next());
-        var early = EarlyLog(game);
-        GameContent.Register(game);
-        CheckFirstScene(game);
-
-        // The damage report comes while the store opens; it waits until every log sink listens.
-        var damage = new List<string>();
-        var store = this.store = Own(OpenStore(dataFolder, damage.Add));
-        if (early is not null)
-        {
-            // Only now, with the profile locked, may this launch's log replace the last one.
-            var sink = Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError));
-            game.Log.Written -= early.Add;
-            foreach (var line in early) sink.Write(line);
-            sink.Attach(game.Log);
-        }
-        foreach (var line in damage) game.Log.Error(line);
+        var store = this.store = OpenStoreAndLog(game, dataFolder);
         foreach (var warning in loaded.Warnings) game.Log.Info(warning);
-
         game.Prefs = store;
         game.Config = loaded.Settings.ToConfig();
         AddServices(game, dataFolder, loaded.Settings);
         game.Input.Source = InputSource(script);
+
+        GameContent.Register(game);
+        CheckFirstScene(game);
         LaunchObjects.Create(game);
         OpenFirstScene(game, level);
     }
@@ -88,7 +78,7 @@ public sealed class GameLaunch : IDisposable
         else
         {
             if (options.Seconds is { } seconds) LaunchDeadline.Add(game, seconds);
-            code = WindowLaunch.Run(game, WindowOptions(), standardError);
+            code = WindowLaunch.Run(game, WindowOptions());
         }
         dump?.Write(store!);
         return code;
@@ -106,19 +96,18 @@ public sealed class GameLaunch : IDisposable
     }
 
     /// <summary>
-    /// Attaches the --log sink at once; without one, gathers the lines written before the data
-    /// folder's log can be opened and returns them (null when --log was given).
+    /// Opens the log and the store. Without --log the log is the data folder's, opened only once
+    /// the store holds the profile lock, so a launch refused at the door leaves the running one's
+    /// log alone; a damage report from the open waits until then.
     /// </summary>
-    private List<LogLine>? EarlyLog(Game game)
+    private SqlitePreferenceStore OpenStoreAndLog(Game game, string dataFolder)
     {
-        if (options.Log is { } target)
-        {
-            Own(LogFileSink.Open(target, standardError)).Attach(game.Log);
-            return null;
-        }
-        var early = new List<LogLine>();
-        game.Log.Written += early.Add;
-        return early;
+        if (options.Log is { } target) Own(LogFileSink.Open(target, standardError)).Attach(game.Log);
+        var damage = new List<string>();
+        var store = Own(OpenStore(dataFolder, damage.Add));
+        if (options.Log is null) Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError)).Attach(game.Log);
+        foreach (var line in damage) game.Log.Error(line);
+        return store;
     }
 
     private static LevelDefinition ReadLevel(string file)
@@ -191,8 +180,21 @@ public sealed class GameLaunch : IDisposable
     {
         IInputSource? source = script is null ? null : new ScriptedInputSource(script);
         if (options.RecordFile is not { } recordFile) return source;
-        source ??= options.Headless ? new ScriptedInputSource([]) : new WindowInput();
+        source ??= options.Headless ? new ScriptedInputSource([]) : LiveWindowInput();
         return Own(InputRecorder.ToFile(source, recordFile));
+    }
+
+    /// <summary>
+    /// The window's own input, handed to the host ready-made so it can be recorded. The host
+    /// leaves typing and the wheel out for scripted input, so they are added here: a recorded
+    /// player still types into fields and scrolls lists.
+    /// </summary>
+    private WindowInput LiveWindowInput()
+    {
+        var typing = new RaylibUiInput();
+        game!.Services.Add<ITextInput>(typing);
+        game.Services.Add<IScrollWheelInput>(typing);
+        return new WindowInput();
     }
 
     private void OpenFirstScene(Game game, LevelDefinition? level)

@@ -11,20 +11,11 @@ public static class WindowLaunch
     /// raylib dies inside window creation when there is no display to open it on, and the sound
     /// card and the store would be opened for nothing: a window launch checks first.
     /// </summary>
-    public static void CheckDisplay(Func<string, string?> environment)
+    public static void CheckDisplay()
     {
-        ArgumentNullException.ThrowIfNull(environment);
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
-        if (string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
-            throw new CommandLineException(NoDisplay);
+        if (!WindowHost.HasDisplay()) throw new CommandLineException(NoDisplay);
     }
 
     /// <summary>Runs <paramref name="game"/> in a window; returns the process exit code.</summary>
-    public static int Run(Game game, WindowOptions options, TextWriter standardError)
-    {
-        ArgumentNullException.ThrowIfNull(game);
-        ArgumentNullException.ThrowIfNull(options);
-        ArgumentNullException.ThrowIfNull(standardError);
-        return WindowHost.Run(game, options);
-    }
+    public static int Run(Game game, WindowOptions options) => WindowHost.Run(game, options);
 }

@@ -23,13 +23,19 @@ internal sealed class StrokeLayer : IDisposable
         loaded = true;
     }
 
-    /// <summary>Leaves the frame and starts an empty layer seen through the same camera.</summary>
-    public void Begin(Camera2D camera)
+    /// <summary>
+    /// Leaves the frame and starts a layer seen through the same camera, empty over
+    /// <paramref name="area"/> (screen pixels): only what will be laid over is cleared.
+    /// </summary>
+    public void Begin(Camera2D camera, Rectangle area)
     {
         Raylib.EndMode2D();
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(texture);
+        area = Clamp(area);
+        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndScissorMode();
         Raylib.BeginMode2D(camera);
         BlendModes.Max();
     }

@@ -17,10 +17,7 @@ internal sealed class WorldPass : IDisposable
     private readonly LinePainter lines;
     private readonly TrailPainter trails;
     private readonly ParticlePainter particles;
-    private readonly List<Renderer> found = [];
-    private Renderer[] queue = new Renderer[64];
-    private SortKey[] keys = new SortKey[64];
-    private int count;
+    private readonly RenderQueue queue = new();
 
     public WorldPass(SpriteTextureCache textures)
     {
@@ -31,7 +28,7 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>Renderers drawn last frame.</summary>
-    public int DrawnCount => count;
+    public int DrawnCount { get; private set; }
 
     /// <summary>
     /// Makes the offscreen layer match a frame of this size. Outside any drawing target: making a
@@ -42,8 +39,8 @@ internal sealed class WorldPass : IDisposable
     /// <summary>Draws the world into <paramref name="frame"/>, which must be the current drawing target.</summary>
     public void Draw(Game game, Camera camera, RenderTexture2D frame)
     {
-        Gather(game);
-        Array.Sort(keys, queue, 0, count);
+        queue.Fill(game);
+        var count = queue.Count;
         var width = frame.Texture.Width;
         var height = frame.Texture.Height;
         var view2D = CameraView.For(camera, width, height);
@@ -71,7 +68,8 @@ internal sealed class WorldPass : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndMode2D();
-        Array.Clear(queue, 0, count);
+        DrawnCount = count;
+        queue.Clear();
     }
 
     public void Dispose()
@@ -86,7 +84,7 @@ internal sealed class WorldPass : IDisposable
         var end = start;
         var glowing = false;
         var glowArea = new Bounds(new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        while (end < count && queue[end] is LineRenderer line)
+        while (end < queue.Count && queue[end] is LineRenderer line)
         {
             if (line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0)
             {
@@ -97,10 +95,11 @@ internal sealed class WorldPass : IDisposable
         }
         if (glowing && glowArea.Intersects(view))
         {
-            layer.Begin(view2D);
+            var area = StrokeLayer.ScreenArea(camera, glowArea);
+            layer.Begin(view2D, area);
             for (var i = start; i < end; i++)
                 if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view);
-            layer.Composite(frame, view2D, StrokeLayer.ScreenArea(camera, glowArea), additive: true, 255);
+            layer.Composite(frame, view2D, area, additive: true, 255);
         }
         for (var i = start; i < end; i++)
         {
@@ -117,10 +116,11 @@ internal sealed class WorldPass : IDisposable
     {
         var extent = Extent(line, line.Width / 2 + 2f / pixelsPerUnit);
         if (line.PositionCount == 0 || !extent.Intersects(view)) return;
-        layer.Begin(view2D);
+        var area = StrokeLayer.ScreenArea(camera, extent);
+        layer.Begin(view2D, area);
         var solid = line.Colour with { A = 255 };
         lines.DrawStroke(line, RaylibConvert.ToColor(solid), view, pixelsPerUnit);
-        layer.Composite(frame, view2D, StrokeLayer.ScreenArea(camera, extent), additive: false, line.Colour.A);
+        layer.Composite(frame, view2D, area, additive: false, line.Colour.A);
     }
 
     private static Bounds Extent(LineRenderer line, float grow)
@@ -136,31 +136,4 @@ internal sealed class WorldPass : IDisposable
     }
 
     private static Bounds Union(Bounds a, Bounds b) => new(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
-
-    /// <summary>Every visible renderer on an active object, with its place in the drawing order.</summary>
-    private void Gather(Game game)
-    {
-        count = 0;
-        var objects = game.Objects;
-        for (var o = 0; o < objects.Count; o++)
-        {
-            var obj = objects[o];
-            if (!obj.ActiveInHierarchy) continue;
-            found.Clear();
-            obj.GetComponents(found);
-            for (var c = 0; c < found.Count; c++)
-            {
-                var renderer = found[c];
-                if (!renderer.IsVisible) continue;
-                if (count == queue.Length)
-                {
-                    Array.Resize(ref queue, count * 2);
-                    Array.Resize(ref keys, count * 2);
-                }
-                keys[count] = new SortKey(renderer.SortingLayerIndex, renderer.SortingOrder, count);
-                queue[count++] = renderer;
-            }
-        }
-        found.Clear();
-    }
 }

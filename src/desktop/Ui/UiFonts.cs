@@ -80,6 +80,8 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         var index = GlyphIndex(c, isBold);
         var glyph = font.Glyphs[index];
         var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+        // raylib's own font packs its glyphs edge to edge and is drawn a tenth of its size apart.
+        if (!ownsFonts) advance += font.BaseSize / 10f;
         return advance * fontSize / font.BaseSize;
     }
 

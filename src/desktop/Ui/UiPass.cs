@@ -41,7 +41,7 @@ internal sealed class UiPass : IDisposable
         {
             Clip(node.Clip, screen);
             var obj = node.Object;
-            if (obj.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, node, obj.GetComponent<Button>());
+            if (obj.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, node, obj.GetComponent<Button>(), obj.GetComponent<InputField>());
             if (obj.GetComponent<Text>() is { Enabled: true } text) texts.Draw(text, node);
             if (obj.GetComponent<InputField>() is { Enabled: true } field) DrawField(field, node, screen);
         }
@@ -53,7 +53,7 @@ internal sealed class UiPass : IDisposable
 
     public void Dispose() => nodes.Clear();
 
-    private void DrawImage(Image image, UiNode node, Button? button)
+    private void DrawImage(Image image, UiNode node, Button? button, InputField? field)
     {
         var colour = button is null ? image.Colour : button.Shade(image.Colour);
         if (colour.A == 0 || node.Bounds.Width <= 0f || node.Bounds.Height <= 0f) return;
@@ -77,7 +77,9 @@ internal sealed class UiPass : IDisposable
             var faint = image.FillMethod == FillMethod.None ? node.Alpha : node.Alpha * image.FillAmount;
             Raylib.DrawTexturePro(texture, Whole(texture), ToRectangle(box), Vector2.Zero, 0f, RaylibConvert.Premultiplied(Colour.White.WithAlpha(faint)));
         }
-        var face = shapes.Face(image, colour, size);
+        // A field with the keyboard shows it: its edge lights up in the caret's colour.
+        var outline = field is { IsFocused: true } ? field.CaretColour : (Colour?)null;
+        var face = shapes.Face(image, colour, size, outline);
         DrawFilled(textures.For(face, node.Bounds.Width, node.Bounds.Height), node.Bounds, image, tint);
     }
 

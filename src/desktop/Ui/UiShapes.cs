@@ -21,10 +21,11 @@ internal sealed class UiShapes
 
     public int Count => faces.Count + shadows.Count;
 
-    public VectorDrawing Face(Image image, Colour colour, Vector2 size)
+    /// <summary>The face's drawing; <paramref name="outline"/>, when given, replaces the image's edge colour.</summary>
+    public VectorDrawing Face(Image image, Colour colour, Vector2 size, Colour? outline = null)
     {
         var key = new FaceKey(image.Shape, Whole(size.X), Whole(size.Y), Radius(image, size), colour, image.GradientBottom,
-            image.OutlineWidth, image.OutlineColour);
+            image.OutlineWidth, outline ?? image.OutlineColour);
         if (!faces.TryGetValue(key, out var entry))
         {
             entry = new Entry(BuildFace(key));

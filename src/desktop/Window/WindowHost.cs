@@ -34,11 +34,12 @@ public static class WindowHost
         }
         if (!OpenWindow(options)) return 2;
         var screenshots = new ScreenshotSchedule(options.Screenshots);
-        var renderer = new WorldRenderer { Screenshots = screenshots, Letterbox = Bars };
         var previousRenderer = game.Renderer;
         var previousMeasurer = game.Services.Get<ITextMeasurer>();
+        WorldRenderer? renderer = null;
         try
         {
+            renderer = new WorldRenderer { Screenshots = screenshots, Letterbox = Bars };
             game.Renderer = renderer;
             // Layout measures text in the font it is drawn with.
             game.Services.Add(renderer.TextMeasurer);
@@ -56,7 +57,7 @@ public static class WindowHost
             game.Renderer = previousRenderer;
             // The fonts go with the window: later layout goes back to the estimate.
             game.Services.Add(previousMeasurer ?? EstimatedTextMeasurer.Instance);
-            renderer.Dispose();
+            renderer?.Dispose();
             Raylib.CloseWindow();
         }
         screenshots.Close(game.Time.RealTime);
@@ -64,8 +65,10 @@ public static class WindowHost
         return screenshots.Failures.Count == 0 ? 0 : 1;
     }
 
+    /// <summary>Whether a window can open: on Linux that needs an X or Wayland display; elsewhere there always is one.</summary>
     internal static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static bool OpenWindow(WindowOptions options)

@@ -7,6 +7,6 @@ public static class AdvertPromotions
     [
         new("Endless mode", "The track never ends. How far can your ball ride?", UiColours.Cyan, AdvertArt.Endless),
         new("Infinity mode", "Puzzle after puzzle, star after star. Chase your best streak!", UiColours.Violet, AdvertArt.Infinity),
-        new("200 hand-made levels", "Draw the perfect line and win every gold medal.", UiColours.Gold, AdvertArt.Levels),
+        new("Hand-made levels", "Draw the perfect line and win every gold medal.", UiColours.Gold, AdvertArt.Levels),
     ];
 }

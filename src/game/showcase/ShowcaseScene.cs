@@ -9,6 +9,13 @@ using Vorbly.Platform;
 /// </summary>
 public static class ShowcaseScene
 {
+    /// <summary>Where the goal star turns, in world units.</summary>
+    public static readonly Vector2 StarPosition = new(1.3f, 2.5f);
+
+    /// <summary>The drawn line's curve, from its first point (<paramref name="t"/> = 0) to its last (1).</summary>
+    public static Vector2 CurvePoint(float t) =>
+        new(-7.9f + t * 9.4f, 1.0f - 3.2f * MathF.Sin(t * MathF.PI * 0.92f) + 1.4f * t * t);
+
     public static void Build(Game game) => game.Build(() =>
     {
         var cameraObject = game.CreateObject("Main Camera");
@@ -17,6 +24,7 @@ public static class ShowcaseScene
 
         Scenery(game);
         var line = DrawnLine(game);
+        FadingLine(game);
         Rider(game, line);
         GoalStar(game);
         Pickups(game);
@@ -51,14 +59,24 @@ public static class ShowcaseScene
         line.GlowColour = Colour.FromHex("#4DE1FF").WithAlpha(0.55f);
         line.SortingOrder = 2;
         var points = new List<Vector2>();
-        for (var t = 0f; t <= 1.0001f; t += 0.01f)
-        {
-            var x = -7.9f + t * 9.4f;
-            var y = 1.0f - 3.2f * MathF.Sin(t * MathF.PI * 0.92f) + 1.4f * t * t;
-            points.Add(new Vector2(x, y));
-        }
+        for (var i = 0; i <= 100; i++) points.Add(CurvePoint(i / 100f));
         line.SetPositions(points);
         return line;
+    }
+
+    /// <summary>An older stroke on its way out: see-through, its overlapping joints never darker than the rest.</summary>
+    private static void FadingLine(Game game)
+    {
+        var line = game.CreateObject("Fading Line").AddComponent<LineRenderer>();
+        line.Colour = Colour.FromHex("#4DE1FF").WithAlpha(0.4f);
+        line.SortingOrder = 1;
+        var points = new List<Vector2>();
+        for (var i = 0; i <= 40; i++)
+        {
+            var t = i / 40f;
+            points.Add(new Vector2(-1.2f + t * 2.6f, -0.2f - 0.9f * t + 0.5f * MathF.Sin(t * MathF.PI * 2f)));
+        }
+        line.SetPositions(points);
     }
 
     private static void Rider(Game game, LineRenderer line)
@@ -84,7 +102,7 @@ public static class ShowcaseScene
 
     private static void GoalStar(Game game)
     {
-        var at = new Vector2(1.3f, 2.5f);
+        var at = StarPosition;
         var halo = Place(game, "Star Halo", ShowcaseArt.Halo(2.6f), at, SortingLayers.Default, 6);
         var breathe = halo.AddComponent<ShowcaseSpin>();
         breathe.degreesPerSecond = 0f;

@@ -81,6 +81,20 @@ public sealed class HeadlessLaunchTests : IDisposable
         Assert.False(File.Exists(Path.Combine(Data, "prefs.db")), "nothing is opened before every named file has been read");
     }
 
+    [Theory]
+    [InlineData("--log")]
+    [InlineData("--dump-prefs")]
+    [InlineData("--record")]
+    public void An_output_file_that_cannot_be_written_exits_2_before_the_run(string option)
+    {
+        var path = Path.Combine(scratch.File("no-such-folder"), "out.txt");
+
+        var run = VorblyProcess.Run("--headless", "--seconds", "1", "--data-dir", Data, option, path);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith($"vorbly: {option}: cannot write '{path}': ", Assert.Single(run.ErrorLines));
+    }
+
     [Fact]
     public void A_second_launch_on_a_profile_in_use_is_refused_with_one_line_and_the_first_goes_on()
     {

@@ -19,9 +19,6 @@ public static class VorblyProcess
     /// <summary>Where the executable was built: the test project references it, so it sits beside the tests.</summary>
     public static string ExecutablePath { get; } = typeof(Launcher).Assembly.Location;
 
-    /// <summary>Whether window runs are possible here (<see cref="VorblyStart.UnderXvfb"/> needs xvfb-run on the PATH).</summary>
-    public static bool XvfbAvailable { get; } = OnPath("xvfb-run");
-
     public static VorblyRun Run(params string[] args) => Run(args, new VorblyStart());
 
     public static VorblyRun Run(IEnumerable<string> args, VorblyStart start)
@@ -96,7 +93,8 @@ public static class VorblyProcess
         return current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet" ? current : "dotnet";
     }
 
-    private static bool OnPath(string program) =>
+    /// <summary>Whether <paramref name="program"/> is on the PATH (window tests need xvfb-run, xdotool…).</summary>
+    public static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, program)));
 }

@@ -13,7 +13,7 @@ public sealed record VorblyStart
     /// <summary>Text fed to standard input, which is then closed.</summary>
     public string? StandardInput { get; init; }
 
-    /// <summary>Run inside a virtual X display (<c>xvfb-run -a</c>), for window-mode tests.</summary>
+    /// <summary>Run inside a virtual X display (<c>xvfb-run -a</c>), for window-mode tests; mark them <c>[WindowFact("xvfb-run")]</c>.</summary>
     public bool UnderXvfb { get; init; }
 
     /// <summary>The virtual display's screen, as xvfb-run's server arguments.</summary>

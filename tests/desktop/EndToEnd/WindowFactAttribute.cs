@@ -1,11 +1,14 @@
 namespace Vorbly.Desktop.Tests.EndToEnd;
 
-/// <summary>A test that opens a real window on a virtual display; skipped, saying why, where xvfb-run is missing.</summary>
-[AttributeUsage(AttributeTargets.Method)]
+/// <summary>
+/// A test that opens a real window in a virtual X display: skipped, saying which program is
+/// missing, on a machine without them (.ci/run installs them).
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute(params string[] programs)
     {
-        if (!VorblyProcess.XvfbAvailable) Skip = "xvfb-run is not installed; window runs need a virtual display";
+        var missing = programs.Where(p => !VorblyProcess.OnPath(p)).ToArray();
+        if (missing.Length > 0) Skip = $"needs {string.Join(" and ", missing)} on the PATH for a window in a virtual display";
     }
 }

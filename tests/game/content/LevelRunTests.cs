@@ -78,6 +78,8 @@ public sealed class LevelRunTests
         Assert.NotNull(game.Find(ObjectNames.ScreenFrame)!.GetComponent<EdgeCollider>());
         Assert.NotNull(game.FindWithTag(GameTags.Count));
         Assert.Single(game.FindAll<StarDestroy>());
+        // Only the goal may carry the goal's name, hidden panels included: lookups by name take the first.
+        Assert.Single(game.Objects, o => o.Name == ObjectNames.Star);
         Assert.Equal(0f, game.Time.TimeScale);
     }
 
@@ -85,20 +87,35 @@ public sealed class LevelRunTests
     public void The_pause_button_and_the_panel_buttons_work_by_pointer()
     {
         using var pause = new PauseFlag(false);
-        // The pause button sits in the top right corner; Resume is the first button of the centred panel.
-        var (game, _) = Open(Slope, "4.00 click 1224 48\n5.00 click 640 332\n");
-
-        RunUntil(game, 4.1);
+        var (game, _) = Open(Slope, "");
+        var pointer = new ManualPointer();
+        game.Input.Source = pointer;
+        RunUntil(game, 4);
         var menu = game.Find(ObjectNames.PauseMenu)!.GetComponent<PauseMenu>()!;
+
+        Click(game, pointer, menu.pauseButton!.SceneObject);
         Assert.True(menu.pauseMenuUI!.ActiveSelf);
         Assert.Equal(0f, game.Time.TimeScale);
 
-        RunUntil(game, 5.1);
+        RunUntil(game, 5);
+        Click(game, pointer, menu.pauseMenuUI.Transform.GetChild(1).SceneObject.FindChild("Resume")!);
         Assert.False(menu.pauseMenuUI.ActiveSelf);
         Assert.NotNull(game.FindWithTag(GameTags.Count));
-        RunUntil(game, 8.2);
+        RunUntil(game, game.Time.RealTime + DelayedStart.CountdownSeconds + 0.1);
         Assert.Equal(1f, game.Time.TimeScale);
         Assert.False(PauseMenu.GameIsPaused);
+    }
+
+    /// <summary>Presses and releases the pointer on the middle of <paramref name="control"/> as laid out on screen.</summary>
+    private static void Click(Game game, ManualPointer pointer, SceneObject control)
+    {
+        // Panels pop in: let the layout settle at full size before aiming.
+        for (var i = 0; i < 30; i++) game.RunFrame(Frame);
+        var centre = control.GetComponent<UiRect>()!.ScreenRect.Center;
+        pointer.Down(centre);
+        game.RunFrame(Frame);
+        pointer.Up();
+        game.RunFrame(Frame);
     }
 
     [Fact]

@@ -4,11 +4,10 @@ namespace VorblyGame.Tests.Core;
 
 public sealed class GameProgressTests
 {
-    [Fact]
-    public void Thirty_of_two_hundred_reads_30_and_fills_up_to_fifteen_percent()
+    private static (Game, Image Bar, Text Percent, Text Count) Progress(int completed, int total)
     {
         var game = new Game();
-        game.Prefs.SetInt(PrefKeys.LevelsCompleted, 30);
+        game.Prefs.SetInt(PrefKeys.LevelsCompleted, completed);
         var bar = game.CreateObject("Bar").AddComponent<Image>();
         var percent = game.CreateObject("Percent").AddComponent<Text>();
         var count = game.CreateObject("Count").AddComponent<Text>();
@@ -17,9 +16,16 @@ public sealed class GameProgressTests
             p.loadingBar = bar.SceneObject;
             p.textPercent = percent.SceneObject;
             p.progressText = count;
-            p.totalLevels = 200;
+            p.totalLevels = total;
             p.speed = 20;
         });
+        return (game, bar, percent, count);
+    }
+
+    [Fact]
+    public void Thirty_of_two_hundred_reads_30_and_fills_up_to_fifteen_percent()
+    {
+        var (game, bar, percent, count) = Progress(30, 200);
 
         game.RunSeconds(0.5);
         Assert.Equal("30", count.Value);
@@ -29,6 +35,15 @@ public sealed class GameProgressTests
         game.RunSeconds(2);
         Assert.Equal(0.15f, bar.FillAmount, 2);
         Assert.Equal("15%", percent.Value);
+    }
+
+    [Fact]
+    public void A_count_past_the_total_reads_as_all_of_them()
+    {
+        var (game, bar, percent, _) = Progress(30, 20);
+        game.RunSeconds(2.5);
+        Assert.Equal(1f, bar.FillAmount);
+        Assert.Equal("100%", percent.Value);
     }
 
     [Fact]

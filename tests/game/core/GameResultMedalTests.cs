@@ -1,3 +1,4 @@
+using Vorbly.Platform;
 using Vorbly.Platform.Persistence;
 
 namespace VorblyGame.Tests.Core;
@@ -55,16 +56,20 @@ public sealed class GameResultMedalTests
     }
 
     [Fact]
-    public void The_medal_shown_in_play_drops_as_the_clock_passes_each_limit()
+    public void The_medal_shown_in_play_drops_as_the_clock_passes_each_limit_and_its_copy_follows()
     {
         using var wallet = new Wallet();
         var rig = new LevelResultRig(gold: 10f, silver: 20f);
+        var beside = rig.Game.CreateObject("Clock medal").AddComponent<Image>();
+        beside.SceneObject.AddComponent<MedalCopy>(c => c.result = rig.Result);
         rig.ClockAt(4f);
         Assert.Same(LevelResultRig.Gold, rig.Medal.OverrideSprite);
         rig.ClockAt(10f);
         Assert.Same(LevelResultRig.Silver, rig.Medal.OverrideSprite);
         rig.ClockAt(20f);
         Assert.Same(LevelResultRig.Bronze, rig.Medal.OverrideSprite);
+        rig.Game.Run(1);
+        Assert.Same(LevelResultRig.Bronze, beside.OverrideSprite);
     }
 
     [Theory]

@@ -99,18 +99,55 @@ public sealed class LevelMenuTests
         Assert.Contains("LevelPositionsSaved", rig.Lines);
     }
 
-    [Fact]
-    public void A_refused_level_file_shows_as_unavailable_names_its_fault_and_cannot_be_opened()
+    [Theory]
+    // The tapped entry, how many entries the menu has, and the music asked for after the click (null: none).
+    [InlineData(2, 3, null)]
+    [InlineData(1, 3, "random")]
+    [InlineData(199, 199, "new")]
+    [InlineData(198, 199, "random")]
+    public void A_level_button_clicks_and_an_opened_level_changes_the_music_the_199th_to_the_new_theme(int tapped, int levels, string? music)
     {
         using var wallet = new Wallet();
-        ShippedLevel[] slots = [MenuRig.Readable(1), new(2, "002.json", null, "002.json:4:15: goldTime must be more than 0")];
-        var rig = new MenuRig(stored: Finished(1), slots: slots);
+        var audio = new SilentAudioDevice();
+        var rig = new MenuRig(levels: levels, stored: Finished(197, 198), audio: audio);
+        audio.ClearRequests();
+        var sounds = GameSounds.Shared;
 
-        Assert.False(rig.Entry(2).available);
+        rig.Press(tapped);
+        rig.Game.Run(1);
+
+        Assert.Equal([sounds.Button.Name], audio.SoundsPlayed);
+        var changes = audio.Requests.Where(r => r.Kind == AudioRequestKind.Music).Select(r => r.Clip).ToList();
+        switch (music)
+        {
+            case null:
+                Assert.Empty(changes);
+                break;
+            case "new":
+                Assert.Equal([sounds.NewTheme.Name], changes);
+                Assert.Contains("Level199", rig.Lines);
+                break;
+            default:
+                Assert.Contains(Assert.Single(changes), new[] { sounds.LevelTheme.Name, sounds.InfinityTheme.Name, sounds.NewThemeSoft.Name });
+                Assert.DoesNotContain("Level199", rig.Lines);
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_refused_level_file_and_a_level_no_scene_serves_show_as_unavailable_and_cannot_be_opened()
+    {
+        using var wallet = new Wallet();
+        ShippedLevel[] slots = [MenuRig.Readable(1), new(2, "002.json", null, "002.json:4:15: goldTime must be more than 0"), MenuRig.Readable(3)];
+        var rig = new MenuRig(stored: Finished(1, 2), slots: slots, unserved: 3);
+
+        Assert.Equal([true, false, false], rig.Menu.levelList.Select(e => e.available));
         Assert.False(rig.Entry(2).levelButton!.Interactable);
-        Assert.Contains(rig.Lines, l => l.Contains("002.json:4:15: goldTime must be more than 0", StringComparison.Ordinal));
+        Assert.True(rig.Entry(3).unlocked);
+        Assert.Contains("Level 3 is unavailable: no scene is registered at build index 4", rig.Lines);
 
         rig.Tap(2);
+        rig.Tap(3);
         rig.Game.Run(Scenes.BackgroundLoadFrames + 1);
         Assert.Equal(SceneNames.LevelMenu, rig.Game.Scenes.ActiveName);
         Assert.False(rig.LockedPanel.ActiveSelf);

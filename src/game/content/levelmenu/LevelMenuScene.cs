@@ -3,32 +3,40 @@ using Vorbly.Platform;
 
 /// <summary>
 /// The "LevelMenu" scene: the night sky, a header with the way back, the title, the progress row
-/// and the coin balance, and a sideways-scrolling grid of level tiles (three rows), with the
+/// and the coin balance, and sideways-scrolling pages of level tiles (seven by three), with the
 /// locked pop-up and the loading screen above it. A level whose file was refused, or that no scene
 /// serves, shows as unavailable and the log names why.
 /// </summary>
 public static class LevelMenuScene
 {
     public const int GridRows = 3;
+    public const int GridColumns = 7;
+    public const int LevelsPerPage = GridRows * GridColumns;
     private static readonly Vector2 Spacing = new(18f, 18f);
+    private static readonly UiPadding ViewportMargins = new(36f, 176f, 36f, 24f);
 
     public static void Build(Game game, IReadOnlyList<ShippedLevel> slots)
     {
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
-        Backdrop(game);
+        // The same night as the levels: the camera's sky with its stars and hills.
+        LevelCamera.Create(game);
+        Backdrop.Create(game, ObjectNames.Backdrop);
 
         var canvas = UiBuild.Canvas(game, "Level Menu", 1);
         var menuObject = game.CreateObject("Level Selection");
-        var content = Grid(canvas, out var grid);
+        var content = Pages(canvas);
         content.AddComponent<SaveLevelMenuPlace>();
 
         var art = new LevelMenuArt();
         var entries = new List<LevelList>(slots.Count);
+        SceneObject page = null!;
         foreach (var slot in slots)
         {
+            if (entries.Count % LevelsPerPage == 0) page = Page(content, entries.Count / LevelsPerPage, slots.Count);
             var available = slot.IsReadable && game.Scenes.Contains(slot.BuildIndex);
-            if (!available) game.Log.Error($"Level {slot.Number} is unavailable: {slot.Problem ?? "no scene is registered at build index " + slot.BuildIndex}");
-            entries.Add(LevelButtonBuilder.Build(grid, slot, available, art, menuObject, content));
+            // A refused file was logged when the launch read it; a level no scene serves is logged here.
+            if (slot.IsReadable && !available) game.Log.Error($"Level {slot.Number} is unavailable: no scene is registered at build index {slot.BuildIndex}");
+            entries.Add(LevelButtonBuilder.Build(page, slot, available, art, menuObject, content));
         }
         if (slots.Count == 0)
             UiBuild.Label(canvas, "Empty", "No levels are installed.", 30f, UiAnchor.Center, new Vector2(0f, 60f), new Vector2(700f, 60f), colour: UiColours.TextMuted);
@@ -53,26 +61,15 @@ public static class LevelMenuScene
         });
     }
 
-    private static void Backdrop(Game game)
+    /// <summary>
+    /// The scrolling viewport and its content, a row of pages that grows sideways with the number
+    /// of levels; the content is pinned to the left and as tall as the viewport, so the saved
+    /// place is its left and right offsets.
+    /// </summary>
+    private static SceneObject Pages(SceneObject canvas)
     {
-        var sky = UiBuild.Canvas(game, "Backdrop", 0);
-        var picture = UiBuild.Box(sky, "Sky", r => r.Stretch());
-        picture.AddComponent<Image>(i =>
-        {
-            i.Sprite = BackdropArt.Night();
-            i.PreserveAspect = false;
-            i.RaycastTarget = false;
-        });
-    }
-
-    /// <summary>The scrolling viewport and its content; the grid grows sideways with the number of levels.</summary>
-    private static SceneObject Grid(SceneObject canvas, out SceneObject grid)
-    {
-        var viewport = UiBuild.Box(canvas, "Levels", r => r.Stretch(new UiPadding(36f, 176f, 36f, 24f)));
-        viewport.AddComponent<Image>(i =>
-        {
-            i.Colour = Colour.Transparent;
-        });
+        var viewport = UiBuild.Box(canvas, "Levels", r => r.Stretch(ViewportMargins));
+        viewport.AddComponent<Image>(i => i.Colour = Colour.Transparent);
         var scroll = viewport.AddComponent<ScrollList>(s =>
         {
             s.Horizontal = true;
@@ -80,23 +77,31 @@ public static class LevelMenuScene
         });
         var content = UiBuild.Box(viewport, "Content", r =>
         {
-            // Pinned to the left, as tall as the viewport: the saved place is its left and right offsets.
             r.AnchorMin = UiAnchor.TopLeft;
             r.AnchorMax = UiAnchor.BottomLeft;
             r.Pivot = UiAnchor.Left;
             r.OffsetMin = Vector2.Zero;
             r.OffsetMax = Vector2.Zero;
         });
-        content.AddComponent<GridLayout>(g =>
+        content.AddComponent<StackLayout>(s => s.Direction = StackDirection.Horizontal);
+        scroll.Content = content.GetComponent<UiRect>();
+        return content;
+    }
+
+    /// <summary>One screenful of levels: seven columns by three rows, centred in the viewport's width (a short first row alone is centred too).</summary>
+    private static SceneObject Page(SceneObject content, int number, int levels)
+    {
+        var width = Screen.ReferenceWidth - ViewportMargins.Horizontal;
+        var page = UiBuild.Box(content, "Page " + (number + 1), UiAnchor.TopLeft, Vector2.Zero, new Vector2(width, 10f));
+        page.AddComponent<GridLayout>(g =>
         {
-            g.Rows = GridRows;
+            g.Columns = Math.Clamp(levels, 1, GridColumns);
             g.CellSize = LevelButtonBuilder.Size;
             g.Spacing = Spacing;
-            g.Padding = new UiPadding(14f, 14f, 14f, 14f);
+            g.Padding = new UiPadding(0f, 14f, 0f, 14f);
+            g.FitContent = false;
         });
-        scroll.Content = content.GetComponent<UiRect>();
-        grid = content;
-        return content;
+        return page;
     }
 
     /// <summary>The header; returns the back button.</summary>

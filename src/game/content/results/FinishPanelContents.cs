@@ -66,7 +66,7 @@ public static class FinishPanelContents
             i.Sprite = MenuIcons.Coin();
             i.RaycastTarget = false;
         });
-        var tick = UiBuild.Box(column, "Collected", UiAnchor.Top, new Vector2(24f, 46f), new Vector2(100f, 56f));
+        var tick = UiBuild.Box(column, "Collected", UiAnchor.Top, new Vector2(30f, 46f), new Vector2(100f, 56f));
         var check = UiBuild.Box(tick, "Tick", UiAnchor.Top, Vector2.Zero, new Vector2(30f, 30f));
         check.AddComponent<Image>(i =>
         {
@@ -76,7 +76,7 @@ public static class FinishPanelContents
         UiBuild.Label(tick, "Label", "Collected", 20f, UiAnchor.Bottom, Vector2.Zero, new Vector2(100f, 24f), colour: UiColours.Mint);
         tick.SetActive(false);
 
-        var amount = UiBuild.Label(column, "Amount", "0", 40f, UiAnchor.Top, new Vector2(24f, 50f), new Vector2(100f, 48f), bold: true, colour: UiColours.Gold);
+        var amount = UiBuild.Label(column, "Amount", "0", 40f, UiAnchor.Top, new Vector2(36f, 50f), new Vector2(100f, 48f), bold: true, colour: UiColours.Gold);
         amount.Alignment = TextAnchor.Left;
         amount.SceneObject.AddComponent<LevelCoins>(c =>
         {

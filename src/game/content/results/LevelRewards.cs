@@ -30,6 +30,16 @@ public static class LevelRewards
         return result;
     }
 
+    /// <summary>The medal the clock would earn now, beside the clock at the top of the screen.</summary>
+    public static void ClockMedal(Game game, GameResultMedal result)
+    {
+        var canvas = UiBuild.Canvas(game, "Medal", LevelSceneLayers.Hud);
+        var medal = UiBuild.Box(canvas, "Clock Medal", UiAnchor.Top, new Vector2(124f, 12f), new Vector2(48f, 54f));
+        medal.AddComponent<Image>(i => i.RaycastTarget = false);
+        medal.AddComponent<TimeMedal>();
+        medal.AddComponent<MedalCopy>(c => c.result = result);
+    }
+
     /// <summary>Confetti in the medal colours, falling slowly.</summary>
     public static Template Celebration() => new("Celebration", root => root.AddComponent<ParticleSystem>(p =>
     {

@@ -34,7 +34,8 @@ public sealed class GameProgress : Component
         if (currentPercent <= levelsCompleted) currentPercent += Time.DeltaTime * speed;
         var total = Math.Max(1, totalLevels);
         if (loadingBar?.GetComponent<Image>() is { } bar) bar.FillAmount = currentPercent / total;
+        // A count past the total (a level played from a file at a higher index) still reads as all of them.
         if (textPercent?.GetComponent<Text>() is { } percent)
-            percent.Value = CoinText.Of((int)currentPercent * 100 / total) + "%";
+            percent.Value = CoinText.Of(Math.Min((int)currentPercent, total) * 100 / total) + "%";
     }
 }

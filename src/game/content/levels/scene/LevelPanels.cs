@@ -17,6 +17,7 @@ public static class LevelPanels
     private static readonly Vector2 FinishPanelSize = new(600f, 600f);
     private static readonly Vector2 ButtonSize = new(340f, 64f);
     private const float RowGap = 16f;
+    private const float BottomMargin = 36f;
     private static readonly Vector2 HalfSize = new(236f, 64f);
     private static readonly float HalfOffset = HalfSize.X / 2 + RowGap / 2;
 
@@ -30,6 +31,7 @@ public static class LevelPanels
         Wide(panel, "Restart", "Restart", Icons.Restart(UiColours.TextDark), UiColours.Cyan, ref y).OnClickSend(pauseMenu, nameof(PauseMenu.Restart));
         if (canvas.Game.Scenes.Contains(SceneNames.LevelMenu))
             Wide(panel, "Exit", "Levels", Icons.Menu(UiColours.TextDark), UiColours.Violet, ref y).OnClickSend(pauseMenu, nameof(PauseMenu.Exit));
+        FitHeight(panel, y);
         return root;
     }
 
@@ -37,6 +39,14 @@ public static class LevelPanels
     {
         var game = canvas.Game;
         var (root, panel) = Frame(canvas, FinishPanelName, "Level complete!", "Your time", UiColours.Gold, FinishPanelSize);
+        // The star crowns the panel in place of the accent strip.
+        panel.FindChild("Accent")!.SetActive(false);
+        var badge = UiBuild.Box(panel, "Badge", UiAnchor.Top, new Vector2(0f, -50f), new Vector2(96f, 96f));
+        badge.AddComponent<Image>(i =>
+        {
+            i.Sprite = StarArt.Star();
+            i.RaycastTarget = false;
+        });
         var time = UiBuild.Label(panel, "Time Taken", "0:0.00", 60f, UiAnchor.Top, new Vector2(0f, 132f), new Vector2(360f, 70f), bold: true, colour: UiColours.Gold);
         time.Shadow = true;
         panel.AddComponent<timetaken>(t =>
@@ -49,12 +59,15 @@ public static class LevelPanels
         var next = game.Scenes.ActiveBuildIndex + 1;
         if (SceneNames.IsLevelIndex(next) && game.Scenes.Contains(next))
             Wide(panel, "Next", "Next level", Icons.Next(UiColours.TextDark), UiColours.Gold, ref y).OnClickSend(result.SceneObject, nameof(GameResultMedal.LoadNextLevel));
-        var sideBySide = game.Scenes.Contains(SceneNames.LevelMenu);
-        Half(panel, "Again", "Again", Icons.Restart(UiColours.TextDark), UiColours.Cyan, y, sideBySide ? -HalfOffset : 0f)
-            .OnClickSend(pauseMenu, nameof(PauseMenu.Restart));
-        if (sideBySide)
+        if (game.Scenes.Contains(SceneNames.LevelMenu))
+        {
+            Half(panel, "Again", "Again", Icons.Restart(UiColours.TextDark), UiColours.Cyan, y, -HalfOffset).OnClickSend(pauseMenu, nameof(PauseMenu.Restart));
             Half(panel, "Levels", "Levels", Icons.Menu(UiColours.TextDark), UiColours.Violet, y, HalfOffset)
                 .OnClick.AddListener(() => game.Scenes.LoadAsync(SceneNames.LevelMenu));
+            y += HalfSize.Y + RowGap;
+        }
+        else Wide(panel, "Again", "Again", Icons.Restart(UiColours.TextDark), UiColours.Cyan, ref y).OnClickSend(pauseMenu, nameof(PauseMenu.Restart));
+        FitHeight(panel, y);
         return root;
     }
 
@@ -65,6 +78,7 @@ public static class LevelPanels
         Wide(panel, "Again", "Try again", Icons.Restart(UiColours.TextDark), UiColours.Coral, ref y).OnClickSend(pauseMenu, nameof(PauseMenu.Restart));
         if (canvas.Game.Scenes.Contains(SceneNames.LevelMenu))
             Wide(panel, "Levels", "Levels", Icons.Menu(UiColours.TextDark), UiColours.Violet, ref y).OnClick.AddListener(() => canvas.Game.Scenes.LoadAsync(SceneNames.LevelMenu));
+        FitHeight(panel, y);
         return root;
     }
 
@@ -76,11 +90,18 @@ public static class LevelPanels
         UiBuild.Dim(root);
         var panel = UiBuild.Panel(root, "Panel", panelSize, accent);
         UiBuild.PopsIn(panel);
-        var heading = UiBuild.Label(panel, "Title", title, 46f, UiAnchor.Top, new Vector2(0f, 40f), new Vector2(panelSize.X - 60f, 58f), bold: true, colour: accent);
+        var heading = UiBuild.Label(panel, "Title", title, 46f, UiAnchor.Top, new Vector2(0f, 44f), new Vector2(panelSize.X - 60f, 58f), bold: true, colour: accent);
         heading.Shadow = true;
         UiBuild.Label(panel, "Line", line, 24f, UiAnchor.Top, new Vector2(0f, 100f), new Vector2(panelSize.X - 60f, 34f), colour: UiColours.TextMuted);
         root.SetActive(false);
         return (root, panel);
+    }
+
+    /// <summary>Ends the panel a margin below its last row, keeping it centred.</summary>
+    private static void FitHeight(SceneObject panel, float contentBottom)
+    {
+        var rect = panel.GetComponent<UiRect>()!;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, contentBottom - RowGap + BottomMargin);
     }
 
     /// <summary>A full-width button at <paramref name="y"/> from the panel's top; moves <paramref name="y"/> below it.</summary>

@@ -30,6 +30,7 @@ public static class LevelScene
 
         var (clockText, pauseButton) = LevelHud.Build(game, level.Title, pauseMenu);
         clock.timerText = clockText;
+        LevelRewards.ClockMedal(game, medal);
         var panels = LevelPanels.Canvas(game);
         var pausePanel = LevelPanels.Pause(panels, pauseMenu);
         result.finishUI = LevelPanels.Finish(panels, pauseMenu, clock, medal);

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Vorbly.Desktop;
+using Vorbly.Platform;
+
+namespace Vorbly.Bench.Render;
+
+/// <summary>
+/// The showcase scene (every renderer and control, moving) drawn frame after frame in a real
+/// window through the game's renderer, beside a bare raylib loop drawing the same amount the
+/// plain way, in alternating rounds. Prints milliseconds and allocated bytes per frame. Needs a
+/// display: run it under <c>xvfb-run -a</c>; without one it says so and measures nothing.
+/// Frames are not paced (no vsync, no frame cap), so the figures are the cost of drawing.
+/// </summary>
+internal static class RenderBenchmark
+{
+    private const int DefaultFrames = 600;
+    private const int WarmUpFrames = 240;
+    private const int Rounds = 10;
+    private const float FrameSeconds = 1f / 60f;
+
+    public static void Run(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= Rounds ? n : DefaultFrames;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.WriteLine("render: no display to open a window on; run it as `xvfb-run -a dotnet run -c Release --project bench -- render`");
+            Console.WriteLine("render: skipped reason=no_display");
+            return;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitWindow(Screen.ReferenceWidth, Screen.ReferenceHeight, "Vorbly render benchmark");
+        Raylib.SetTargetFPS(0);
+        try
+        {
+            Measure(frames);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Measure(int frames)
+    {
+        var game = new Game(seed: 1);
+        GameContent.Register(game);
+        game.Scenes.Load(SceneNames.Showcase);
+        using var renderer = new WorldRenderer();
+        game.Services.Add(renderer.TextMeasurer);
+        var timed = new TimedRenderer(renderer);
+        game.Renderer = timed;
+        for (var i = 0; i < WarmUpFrames; i++) game.RunFrame(FrameSeconds);
+        var census = SceneCensus.Of(game);
+        Console.WriteLine($"scene: {census}; drawn by the renderer: {renderer.LastFrameCounts.World} world renderers, {renderer.LastFrameCounts.Interface} interface objects");
+
+        using var bare = new BareRaylibFrame(census);
+        for (var i = 0; i < WarmUpFrames / 4; i++) bare.Draw(i * FrameSeconds);
+        var perRound = frames / Rounds;
+        var ours = new List<double>();
+        var whole = new List<double>();
+        var reference = new List<double>();
+        var renderBytes = new List<double>();
+        var frameBytes = new List<double>();
+        var bareBytes = new List<double>();
+        for (var round = 0; round < Rounds; round++)
+        {
+            timed.Reset();
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < perRound; i++) game.RunFrame(FrameSeconds);
+            whole.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / perRound);
+            frameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / perRound);
+            ours.Add(timed.Ticks * 1000.0 / Stopwatch.Frequency / timed.Frames);
+            renderBytes.Add((double)timed.AllocatedBytes / timed.Frames);
+
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < perRound; i++) bare.Draw((round * perRound + i) * FrameSeconds);
+            reference.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / perRound);
+            bareBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / perRound);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"round {round + 1}: renderer {ours[^1]:F2} ms/frame ({renderBytes[^1]:F0} B), whole game frame {whole[^1]:F2} ms ({frameBytes[^1]:F0} B), bare raylib {reference[^1]:F2} ms/frame ({bareBytes[^1]:F0} B)"));
+        }
+        // llvmpipe spreads its drawing over every core, so other work on the machine slows some
+        // rounds badly: the fastest round of each side is the least disturbed measure.
+        var ourMs = ours.Min();
+        var bareMs = reference.Min();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"median over {Rounds} rounds of {perRound} frames: renderer {Median(ours):F2} ms/frame, whole frame {Median(whole):F2} ms, bare raylib {Median(reference):F2} ms/frame; allocated per frame: renderer {Median(renderBytes):F0} B, whole frame {Median(frameBytes):F0} B, bare raylib {Median(bareBytes):F0} B"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"fastest round: renderer {ourMs:F2} ms/frame, whole frame {whole.Min():F2} ms, bare raylib {bareMs:F2} ms/frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"render: ratio={ourMs / bareMs:F2} render_ms={ourMs:F2} bare_ms={bareMs:F2} frame_ms={whole.Min():F2} render_alloc_bytes_per_frame={Median(renderBytes):F0} alloc_bytes_per_frame={Median(frameBytes):F0} bare_alloc_bytes_per_frame={Median(bareBytes):F0}"));
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+}

@@ -1,0 +1,16 @@
+using Vorbly.Platform;
+
+/// <summary>Shows on its own image the medal the level's result shows, so the medal earned so far can ride along with the clock.</summary>
+public sealed class MedalCopy : Component
+{
+    public GameResultMedal? result;
+
+    private Image? image;
+
+    protected override void Awake() => image = GetComponent<Image>();
+
+    protected override void Update()
+    {
+        if (image is not null && result?.medalImage is { } shown) image.OverrideSprite = shown.OverrideSprite;
+    }
+}
