@@ -9,6 +9,10 @@ internal sealed class Lifecycle(Game game)
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> components = [];
     private readonly List<Component> unstarted = [];
+    // Most components never override Update or FixedUpdate; the per-frame and per-step passes walk
+    // only those that do, in the same creation order as the full list.
+    private readonly List<Component> updating = [];
+    private readonly List<Component> fixedUpdating = [];
     private readonly List<SceneObject> doomedObjects = [];
     private readonly List<Component> doomedComponents = [];
     private readonly List<Component> wakeQueue = [];
@@ -41,6 +45,8 @@ internal sealed class Lifecycle(Game game)
     {
         components.Add(component);
         unstarted.Add(component);
+        if (component.Traits.HasUpdate) updating.Add(component);
+        if (component.Traits.HasFixedUpdate) fixedUpdating.Add(component);
         if (buildDepth > 0) wakeQueue.Add(component);
         else TryWake(component);
     }
@@ -112,21 +118,21 @@ internal sealed class Lifecycle(Game game)
 
     public void RunUpdates()
     {
-        var count = components.Count;
+        var count = updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c.Traits.HasUpdate && c.Started && c.IsActiveAndEnabled) c.Update();
+            var c = updating[i];
+            if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
     }
 
     public void RunFixedUpdates()
     {
-        var count = components.Count;
+        var count = fixedUpdating.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c.Traits.HasFixedUpdate && c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+            var c = fixedUpdating[i];
+            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
         }
     }
 
@@ -167,6 +173,8 @@ internal sealed class Lifecycle(Game game)
         doomedComponents.Clear();
         objects.RemoveAll(static o => o.IsFreed);
         components.RemoveAll(static c => c.IsDestroyed);
+        updating.RemoveAll(static c => c.IsDestroyed);
+        fixedUpdating.RemoveAll(static c => c.IsDestroyed);
         unstarted.RemoveAll(static c => c.IsDestroyed);
     }
 
