@@ -141,6 +141,8 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
-        foreach (var child in children) child.Touch();
+        // Indexed: every moving object comes through here each frame, most of them without
+        // children, and the list's enumerator costs more than the loop it drives.
+        for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 }
