@@ -21,11 +21,13 @@ internal static class FrameBenchmark
     public static void Run(string[] args)
     {
         var engine = new EngineFrames();
+        var bare = new AetherFrames(withAetherContinuousCollision: false);
+        var bareSwept = new AetherFrames(withAetherContinuousCollision: true);
         var sides = new[]
         {
             new Side("engine frame", engine.Run),
-            new Side("bare Aether step", new AetherFrames(withAetherContinuousCollision: false).Run),
-            new Side("bare Aether step with Aether's own continuous collision", new AetherFrames(withAetherContinuousCollision: true).Run),
+            new Side("bare Aether step", bare.Run),
+            new Side("bare Aether step with Aether's own continuous collision", bareSwept.Run),
         };
         // Let the runtime finish optimising every side before anything is timed.
         foreach (var side in sides) side.Run(WarmUpFrames);
@@ -40,11 +42,12 @@ internal static class FrameBenchmark
 
         Console.WriteLine($"scene: {engine.Components} components, a line of {FrameScene.LinePoints} points, {Frames} frames timed " +
             $"({Rounds} rounds of {FramesPerRound}, medians); the rider passed the star {engine.StarPasses} times");
+        Console.WriteLine($"rider at the end: engine {engine.RiderPosition}, bare Aether {bare.RiderPosition}, with Aether's sweep {bareSwept.RiderPosition}");
         foreach (var side in sides)
             Console.WriteLine($"{side.Name}: {side.MedianUs:F2} us per frame (fastest round {side.FastestUs:F2}), " +
                 $"{side.BytesPerFrame:F2} bytes allocated per frame ({side.Bytes} in all)");
-        var (ours, bare) = (sides[0], sides[1]);
-        Console.WriteLine($"frame: ratio={ours.MedianUs / bare.MedianUs:F2} engine_us={ours.MedianUs:F1} physics_us={bare.MedianUs:F1} " +
+        var (ours, physics) = (sides[0], sides[1]);
+        Console.WriteLine($"frame: ratio={ours.MedianUs / physics.MedianUs:F2} engine_us={ours.MedianUs:F1} physics_us={physics.MedianUs:F1} " +
             $"alloc_bytes_per_frame={ours.BytesPerFrame:0.##}");
     }
 

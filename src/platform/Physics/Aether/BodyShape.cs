@@ -45,6 +45,10 @@ internal abstract class BodyShape
         get => isTrigger;
         set => Change(ref isTrigger, value, f =>
         {
+            // Whatever rests on it must notice that it is gone (or has come): a sleeping ball on a
+            // floor turned trigger would otherwise hang in the air.
+            for (var edge = f.Body.ContactList; edge is not null; edge = edge.Next)
+                if (edge.Contact.FixtureA == f || edge.Contact.FixtureB == f) edge.Other.Awake = true;
             f.IsSensor = value;
             // Aether keeps a pair's contact when a fixture turns sensor; changing the mask makes it
             // filter the pair again, so the contact goes and the trigger pass takes the pair over

@@ -16,7 +16,7 @@ namespace Vorbly.Platform.Physics;
 /// </summary>
 internal sealed class ContactRecorder
 {
-    private readonly Dictionary<(long, long), ContactPair> pairs = [];
+    private readonly Dictionary<(long, long, bool), ContactPair> pairs = [];
     private readonly List<ContactPair> order = [];
     private readonly List<ContactPair> enteredThisStep = [];
     private readonly List<ContactEvent> events = [];
@@ -79,11 +79,13 @@ internal sealed class ContactRecorder
         return true;
     }
 
-    private void OnEnd(Contact contact) => End(contact.FixtureA, contact.FixtureB);
+    private void OnEnd(Contact contact) => End(contact.FixtureA, contact.FixtureB, trigger: false);
 
     /// <summary>
     /// A fixture contact began: from Aether for solid pairs, from <see cref="TriggerOverlaps"/> for
-    /// trigger pairs, which have no Aether contact (and need none: a trigger's enter carries no point).
+    /// trigger pairs, which have no Aether contact (and need none: a trigger's enter carries no
+    /// point). The two kinds are separate pairs, so a collider turned into a trigger under a resting
+    /// ball ends the solid contact and begins a trigger one.
     /// </summary>
     public void Begin(Fixture fixtureA, Fixture fixtureB, Contact? contact)
     {
@@ -91,7 +93,7 @@ internal sealed class ContactRecorder
         // A collider removed while Aether was locked waits for the step to end to leave the world;
         // until then it makes no new contacts as far as the game can tell.
         if (a.IsRemoved || b.IsRemoved) return;
-        var key = KeyOf(a, b);
+        var key = KeyOf(a, b, trigger: contact is null);
         if (!pairs.TryGetValue(key, out var pair))
         {
             pair = spare.TryPop(out var reused) ? reused : new ContactPair();
@@ -108,10 +110,10 @@ internal sealed class ContactRecorder
         pair.Count++;
     }
 
-    public void End(Fixture fixtureA, Fixture fixtureB)
+    public void End(Fixture fixtureA, Fixture fixtureB, bool trigger)
     {
         if (fixtureA.Tag is not BodyShape a || fixtureB.Tag is not BodyShape b) return;
-        if (pairs.TryGetValue(KeyOf(a, b), out var pair) && pair.Count > 0) pair.Count--;
+        if (pairs.TryGetValue(KeyOf(a, b, trigger), out var pair) && pair.Count > 0) pair.Count--;
     }
 
     private static ContactEvent Capture(ContactPair pair, Contact? contact)
@@ -132,11 +134,12 @@ internal sealed class ContactRecorder
         return new ContactEvent(ContactEventKind.CollisionEnter, pair.First, pair.Second, normal, point, relative);
     }
 
-    private static (long, long) KeyOf(BodyShape a, BodyShape b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+    private static (long, long, bool) KeyOf(BodyShape a, BodyShape b, bool trigger) =>
+        a.Id < b.Id ? (a.Id, b.Id, trigger) : (b.Id, a.Id, trigger);
 
     private sealed class ContactPair
     {
-        public (long, long) Key { get; private set; }
+        public (long, long, bool) Key { get; private set; }
 
         public BodyShape First { get; private set; } = null!;
 
@@ -146,12 +149,12 @@ internal sealed class ContactRecorder
         public bool IsTrigger { get; private set; }
 
         /// <summary>Makes this a fresh pair of the two shapes, untouched and unreported.</summary>
-        public void Start((long, long) key, BodyShape first, BodyShape second)
+        public void Start((long, long, bool) key, BodyShape first, BodyShape second)
         {
             Key = key;
             First = first;
             Second = second;
-            IsTrigger = first.IsTrigger || second.IsTrigger;
+            IsTrigger = key.Item3;
             Count = 0;
             Reported = false;
             Entered = false;

@@ -18,7 +18,8 @@ namespace Vorbly.Platform.Physics;
 /// one deeper than the discrete solver is left to handle, it is put back at the touch and slides on
 /// along the surface for the rest of the step's travel. Its velocity is left alone: the next step's
 /// ordinary contact takes the impact (bounce, friction, the collision event with the approach
-/// speed), just as it would for a slower body. A body that has not moved is not swept at all.
+/// speed), just as it would for a slower body. A body that moved less in the step than the sinking
+/// allowed is not swept at all.
 /// </summary>
 internal sealed class ContinuousSweep
 {
@@ -57,8 +58,11 @@ internal sealed class ContinuousSweep
             if (body.IsRemoved || circle.Body is null) continue;
             var start = body.SweepStart;
             var end = CentreOf(circle);
-            if (start == end) continue;
-            var settled = Sweep(circle, start, end);
+            var allowed = AllowedPenetration(circle.Shape.Radius);
+            // Travel shorter than the sinking left to the discrete solver cannot sink the circle
+            // past it, let alone through a line: the ordinary contact deals with it.
+            if (Vector2.DistanceSquared(start, end) <= allowed * allowed) continue;
+            var settled = Sweep(circle, start, end, allowed);
             if (settled == end) continue;
             var native = circle.Body;
             var moved = native.Position.ToNumerics() + (settled - end);
@@ -66,10 +70,11 @@ internal sealed class ContinuousSweep
         }
     }
 
-    private Vector2 Sweep(Fixture circle, Vector2 from, Vector2 to)
+    private static float AllowedPenetration(float radius) => MathF.Max(LeastAllowedPenetration, AllowedPenetrationShare * radius);
+
+    private Vector2 Sweep(Fixture circle, Vector2 from, Vector2 to, float allowed)
     {
         var radius = circle.Shape.Radius;
-        var allowed = MathF.Max(LeastAllowedPenetration, AllowedPenetrationShare * radius);
         Gather(circle);
         for (var hit = 0; hit < MostHits; hit++)
         {

@@ -57,7 +57,7 @@ internal sealed class TriggerOverlaps
         foreach (var pair in found)
             if (!touching.Contains(pair)) recorder.Begin(pair.First, pair.Second, contact: null);
         foreach (var pair in touching)
-            if (!found.Contains(pair)) recorder.End(pair.First, pair.Second);
+            if (!found.Contains(pair)) recorder.End(pair.First, pair.Second, trigger: true);
         (touching, found) = (found, touching);
     }
 
