@@ -18,6 +18,8 @@ internal sealed class WorldPass : IDisposable
     private readonly TrailPainter trails;
     private readonly ParticlePainter particles;
     private readonly RenderQueue queue = new();
+    private static readonly int OverlayLayer = SortingLayers.IndexOf(SortingLayers.Overlay);
+    private int overlayStart;
 
     public WorldPass(SpriteTextureCache textures)
     {
@@ -36,11 +38,29 @@ internal sealed class WorldPass : IDisposable
     /// </summary>
     public void Prepare(int width, int height) => layer.EnsureSize(width, height);
 
-    /// <summary>Draws the world into <paramref name="frame"/>, which must be the current drawing target.</summary>
+    /// <summary>
+    /// Draws the world under the interface into <paramref name="frame"/>, which must be the current
+    /// drawing target; the overlay layer waits for <see cref="DrawOverlay"/>.
+    /// </summary>
     public void Draw(Game game, Camera camera, RenderTexture2D frame)
     {
         queue.Fill(game);
-        var count = queue.Count;
+        overlayStart = queue.Count;
+        while (overlayStart > 0 && queue[overlayStart - 1].SortingLayerIndex >= OverlayLayer) overlayStart--;
+        DrawRange(game, camera, frame, 0, overlayStart);
+        DrawnCount = overlayStart;
+    }
+
+    /// <summary>Draws the world's overlay layer, over the interface drawn since <see cref="Draw"/>; ends the frame's world.</summary>
+    public void DrawOverlay(Game game, Camera camera, RenderTexture2D frame)
+    {
+        if (queue.Count > overlayStart) DrawRange(game, camera, frame, overlayStart, queue.Count);
+        DrawnCount = queue.Count;
+        queue.Clear();
+    }
+
+    private void DrawRange(Game game, Camera camera, RenderTexture2D frame, int start, int end)
+    {
         var width = frame.Texture.Width;
         var height = frame.Texture.Height;
         var view2D = CameraView.For(camera, width, height);
@@ -48,7 +68,7 @@ internal sealed class WorldPass : IDisposable
         var pixelsPerUnit = camera.PixelsPerUnit;
         Raylib.BeginMode2D(view2D);
         BlendModes.Over();
-        for (var i = 0; i < count; i++)
+        for (var i = start; i < end; i++)
         {
             switch (queue[i])
             {
@@ -56,7 +76,7 @@ internal sealed class WorldPass : IDisposable
                     sprites.Draw(sprite, view, pixelsPerUnit);
                     break;
                 case LineRenderer:
-                    i = DrawLineRun(i, camera, view2D, frame, view, pixelsPerUnit) - 1;
+                    i = DrawLineRun(i, end, camera, view2D, frame, view, pixelsPerUnit) - 1;
                     break;
                 case TrailRenderer trail:
                     trails.Draw(trail, game.Time.ScaledTime, pixelsPerUnit);
@@ -68,8 +88,6 @@ internal sealed class WorldPass : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndMode2D();
-        DrawnCount = count;
-        queue.Clear();
     }
 
     public void Dispose()
@@ -78,13 +96,13 @@ internal sealed class WorldPass : IDisposable
         strokes.Dispose();
     }
 
-    /// <summary>Draws the lines from <paramref name="start"/> up to the next renderer of another kind; returns where that one is.</summary>
-    private int DrawLineRun(int start, Camera camera, Camera2D view2D, RenderTexture2D frame, Bounds view, float pixelsPerUnit)
+    /// <summary>Draws the lines from <paramref name="start"/> up to the next renderer of another kind (or <paramref name="limit"/>); returns where that one is.</summary>
+    private int DrawLineRun(int start, int limit, Camera camera, Camera2D view2D, RenderTexture2D frame, Bounds view, float pixelsPerUnit)
     {
         var end = start;
         var glowing = false;
         var glowArea = new Bounds(new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        while (end < queue.Count && queue[end] is LineRenderer line)
+        while (end < limit && queue[end] is LineRenderer line)
         {
             if (line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0)
             {

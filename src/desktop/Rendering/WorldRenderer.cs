@@ -7,8 +7,8 @@ namespace Vorbly.Desktop;
 
 /// <summary>
 /// Draws a frame of the game in the window: the main camera's sky, the world through that
-/// camera, then every canvas of the interface, all into a picture the size of the game's screen,
-/// which is then laid into the window's letterbox with bars around it. The frame's due
+/// camera, then every canvas of the interface and the world's overlay layer over it, all into a
+/// picture the size of the game's screen, which is then laid into the window's letterbox with bars around it. The frame's due
 /// screenshots are taken from the finished back buffer. Needs an open window.
 /// </summary>
 public sealed class WorldRenderer : IFrameRenderer, IDisposable
@@ -57,8 +57,10 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         Raylib.BeginTextureMode(frame);
         var camera = Platform.Camera.Main(game);
         Sky(camera, width, height);
-        if (camera is { IsOrthographic: true }) world.Draw(game, camera, frame);
+        var worldCamera = camera is { IsOrthographic: true } ? camera : null;
+        if (worldCamera is not null) world.Draw(game, worldCamera, frame);
         ui.Draw(game, width, height);
+        if (worldCamera is not null) world.DrawOverlay(game, worldCamera, frame);
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();

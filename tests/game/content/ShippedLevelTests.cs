@@ -42,6 +42,24 @@ public sealed class ShippedLevelTests
         Assert.Equal(MedalLevels.Gold, game.Prefs.GetInt(PrefKeys.MedalTimeLevel(index)));
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void No_shipped_level_finishes_without_a_line_drawn(int number)
+    {
+        using var pause = new PauseFlag(false);
+        var game = new Game(seed: number);
+        var log = new List<string>();
+        game.Log.Written += line => log.Add(line.Text);
+        GameContent.Register(game);
+        AdvertTimerObject.Ensure(game);
+
+        game.Scenes.Load(SceneNames.LevelIndex(number));
+        while (game.Time.RealTime < Patience && !log.Contains("Level finished")) game.RunFrame(Frame);
+
+        // A rider nobody helps must not reach the star by bouncing about: the level would teach nothing.
+        Assert.DoesNotContain("Level finished", log);
+    }
+
     private static string Solution(int number)
     {
         using var stream = GameAssembly.GetManifestResourceStream($"levels/{number:000}.solution")
