@@ -7,7 +7,7 @@ namespace Vorbly.Bench.Render;
 /// <summary>
 /// The reference: the scene's own frame (<see cref="ScenePicture"/>) drawn the plain raylib way,
 /// straight to the window — the gradient sky, a texture of each sprite's and interface picture's
-/// size drawn at its box and turn, a thick segment per line segment and a disc per joint (the glow
+/// size drawn at its box and turn, a thick segment per line segment and a disc at each end and sharp turn (the glow
 /// the same, wider, in its colour), a segment per trail step, a textured square per particle, and
 /// every label in raylib's font at its size. No sorting, no layers, no clipping, no layout: what
 /// the renderer's extra work is measured against.
@@ -34,8 +34,8 @@ internal sealed class BareRaylibFrame : IDisposable
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToColor(picture.SkyTop), ToColor(picture.SkyBottom));
         foreach (var sprite in picture.Sprites) Place(TextureOf(sprite.Size), sprite);
         foreach (var stroke in picture.Strokes)
-            if (stroke.GlowWidth > 0f) Polyline(stroke.Points, stroke.GlowWidth, ToColor(stroke.GlowColour), joints: true);
-        foreach (var stroke in picture.Strokes) Polyline(stroke.Points, stroke.Width, ToColor(stroke.Colour), stroke.RoundCaps);
+            if (stroke.GlowWidth > 0f) Polyline(stroke.Points, stroke.GlowWidth, ToColor(stroke.GlowColour), stroke.GlowDiscs);
+        foreach (var stroke in picture.Strokes) Polyline(stroke.Points, stroke.Width, ToColor(stroke.Colour), stroke.Discs);
         foreach (var trail in picture.Trails)
             for (var i = 1; i < trail.Points.Length; i++)
                 Raylib.DrawLineEx(trail.Points[i - 1], trail.Points[i], (trail.Widths[i - 1] + trail.Widths[i]) / 2, ToColor(trail.Colours[i]));
@@ -60,11 +60,11 @@ internal sealed class BareRaylibFrame : IDisposable
         Raylib.UnloadTexture(dot);
     }
 
-    private static void Polyline(Vector2[] points, float width, Color colour, bool joints)
+    private static void Polyline(Vector2[] points, float width, Color colour, bool[] discs)
     {
         for (var i = 1; i < points.Length; i++) Raylib.DrawLineEx(points[i - 1], points[i], width, colour);
-        if (!joints) return;
-        foreach (var p in points) Raylib.DrawCircleV(p, width / 2, colour);
+        for (var i = 0; i < points.Length; i++)
+            if (discs[i]) Raylib.DrawCircleV(points[i], width / 2, colour);
     }
 
     private static void Place(Texture2D texture, PlacedPicture p) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vorbly.Desktop;
 using Vorbly.Platform;
 using Image = Vorbly.Platform.Image;
 
@@ -7,8 +8,23 @@ namespace Vorbly.Bench.Render;
 /// <summary>A picture drawn upright or turned: its box on screen, the point it turns about, its turn and tint.</summary>
 internal readonly record struct PlacedPicture(Vector2 At, Vector2 Size, Vector2 Origin, float Rotation, Colour Tint, bool Additive = false);
 
-/// <summary>A polyline on screen: its points, width, colour, round joints, and its glow (width 0: none).</summary>
-internal sealed record ScreenStroke(Vector2[] Points, float Width, Colour Colour, bool RoundCaps, float GlowWidth, Colour GlowColour);
+/// <summary>
+/// A polyline on screen: its points, width, colour, and its glow (width 0: none); with the points
+/// that get a round disc, for the stroke and for the glow (the ends and the sharper turns, as the
+/// game's renderer joins them).
+/// </summary>
+internal sealed record ScreenStroke(Vector2[] Points, float Width, Colour Colour, float GlowWidth, Colour GlowColour, bool[] Discs, bool[] GlowDiscs)
+{
+    /// <summary>Which points of a line get a disc at a stroke <paramref name="width"/> pixels wide.</summary>
+    public static bool[] DiscsAt(Vector2[] points, float width, bool roundCaps, bool loop)
+    {
+        var discs = new bool[points.Length];
+        for (var i = 0; i < points.Length; i++)
+            discs[i] = roundCaps && (loop || i == 0 || i == points.Length - 1
+                || RoundJoins.NeedsDisc(Vector2.Normalize(points[i] - points[i - 1]), Vector2.Normalize(points[i + 1] - points[i]), width / 2));
+        return discs;
+    }
+}
 
 /// <summary>A trail's ribbon on screen: a point, width and colour per step.</summary>
 internal sealed record ScreenTrail(Vector2[] Points, float[] Widths, Colour[] Colours);
@@ -42,7 +58,7 @@ internal sealed class ScenePicture
 
     public int Segments => Strokes.Sum(s => Math.Max(0, s.Points.Length - 1));
 
-    public int Joints => Strokes.Sum(s => s.RoundCaps ? s.Points.Length : 0);
+    public int Discs => Strokes.Sum(s => s.Discs.Count(d => d) + (s.GlowWidth > 0f ? s.GlowDiscs.Count(d => d) : 0));
 
     public int Glyphs => Texts.Sum(t => t.Value.Count(c => c is not (' ' or '\t' or '\n')) * (t.Shadow ? 2 : 1));
 
@@ -65,7 +81,10 @@ internal sealed class ScenePicture
             var points = new Vector2[line.PositionCount];
             for (var i = 0; i < points.Length; i++) points[i] = camera.WorldToScreen(line.WorldPoint(i));
             var glow = line.Glow && line.EffectiveGlowColour.A > 0 ? line.Width * Math.Max(1f, line.GlowScale) * ppu : 0f;
-            picture.Strokes.Add(new ScreenStroke(points, line.Width * ppu, line.Colour, line.RoundCaps, glow, line.EffectiveGlowColour));
+            var width = line.Width * ppu;
+            var discs = ScreenStroke.DiscsAt(points, width, line.RoundCaps, line.Loop);
+            var glowDiscs = ScreenStroke.DiscsAt(points, glow, roundCaps: true, line.Loop);
+            picture.Strokes.Add(new ScreenStroke(points, width, line.Colour, glow, line.EffectiveGlowColour, discs, glowDiscs));
         }
         foreach (var trail in game.FindAll<TrailRenderer>())
         {
@@ -99,7 +118,7 @@ internal sealed class ScenePicture
     }
 
     public override string ToString() =>
-        $"{Sprites.Count} sprites, {Strokes.Count} strokes with {Segments} segments and {Joints} joints ({Strokes.Count(s => s.GlowWidth > 0f)} glowing), "
+        $"{Sprites.Count} sprites, {Strokes.Count} strokes with {Segments} segments ({Strokes.Count(s => s.GlowWidth > 0f)} glowing), {Discs} joint discs with the glows', "
         + $"{Trails.Sum(t => t.Points.Length)} trail points, {Particles.Count} particles, {Panels.Count} interface pictures, {Glyphs} glyphs";
 
     private static void AddInterface(Game game, ScenePicture picture)

@@ -42,6 +42,21 @@ internal static class QuadBatch
         Vertex(a + side, 0.5f + reach);
     }
 
+    /// <summary>
+    /// A quad along a→b whose ends are offset <paramref name="startSide"/> and
+    /// <paramref name="endSide"/> each way: neighbours given the same offset at a shared point
+    /// meet edge to edge, with no gap or overlap at the bend.
+    /// </summary>
+    public static void Ribbon(Vector2 a, Vector2 b, Vector2 startSide, Vector2 endSide, float reach, Color colour)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Vertex(a - startSide, 0.5f - reach);
+        Vertex(b - endSide, 0.5f - reach);
+        Vertex(b + endSide, 0.5f + reach);
+        Vertex(a + startSide, 0.5f + reach);
+    }
+
     /// <summary>An upright square around <paramref name="centre"/>, texture coordinates 0.5 ± reach.</summary>
     public static void Square(Vector2 centre, float half, float reach, Color colour)
     {

@@ -40,13 +40,17 @@ internal sealed class StrokeLayer : IDisposable
         BlendModes.Max();
     }
 
-    /// <summary>Lays the layer's <paramref name="area"/> (screen pixels) over <paramref name="frame"/> and goes back to drawing there.</summary>
-    public void Composite(RenderTexture2D frame, Camera2D camera, Rectangle area, bool additive, byte opacity)
+    /// <summary>
+    /// Lays the layer's <paramref name="area"/> (screen pixels) over <paramref name="frame"/> (the
+    /// window's back buffer when null) and goes back to drawing there.
+    /// </summary>
+    public void Composite(RenderTexture2D? frame, Camera2D camera, Rectangle area, bool additive, byte opacity)
     {
         Raylib.EndBlendMode();
         Raylib.EndMode2D();
+        // Leaving the layer lands on the back buffer, set up as at the start of the frame.
         Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(frame);
+        if (frame is { } target) Raylib.BeginTextureMode(target);
         area = Clamp(area);
         if (area.Width > 0 && area.Height > 0)
         {

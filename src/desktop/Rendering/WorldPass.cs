@@ -36,13 +36,15 @@ internal sealed class WorldPass : IDisposable
     /// </summary>
     public void Prepare(int width, int height) => layer.EnsureSize(width, height);
 
-    /// <summary>Draws the world into <paramref name="frame"/>, which must be the current drawing target.</summary>
-    public void Draw(Game game, Camera camera, RenderTexture2D frame)
+    /// <summary>
+    /// Draws the world into the current drawing target, a picture of
+    /// <paramref name="width"/>×<paramref name="height"/>: <paramref name="frame"/>, or the window's
+    /// back buffer when that is null.
+    /// </summary>
+    public void Draw(Game game, Camera camera, int width, int height, RenderTexture2D? frame)
     {
         queue.Fill(game);
         var count = queue.Count;
-        var width = frame.Texture.Width;
-        var height = frame.Texture.Height;
         var view2D = CameraView.For(camera, width, height);
         var view = camera.ViewBounds;
         var pixelsPerUnit = camera.PixelsPerUnit;
@@ -79,7 +81,7 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>Draws the lines from <paramref name="start"/> up to the next renderer of another kind; returns where that one is.</summary>
-    private int DrawLineRun(int start, Camera camera, Camera2D view2D, RenderTexture2D frame, Bounds view, float pixelsPerUnit)
+    private int DrawLineRun(int start, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
     {
         var end = start;
         var glowing = false;
@@ -98,7 +100,7 @@ internal sealed class WorldPass : IDisposable
             var area = StrokeLayer.ScreenArea(camera, glowArea);
             layer.Begin(view2D, area);
             for (var i = start; i < end; i++)
-                if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view);
+                if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view, pixelsPerUnit);
             layer.Composite(frame, view2D, area, additive: true, 255);
         }
         for (var i = start; i < end; i++)
@@ -112,7 +114,7 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>A see-through stroke drawn solid into the layer and laid over once, so its joints do not show darker.</summary>
-    private void DrawTranslucent(LineRenderer line, Camera camera, Camera2D view2D, RenderTexture2D frame, Bounds view, float pixelsPerUnit)
+    private void DrawTranslucent(LineRenderer line, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
     {
         var extent = Extent(line, line.Width / 2 + 2f / pixelsPerUnit);
         if (line.PositionCount == 0 || !extent.Intersects(view)) return;

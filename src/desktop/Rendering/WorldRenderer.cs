@@ -7,7 +7,8 @@ namespace Vorbly.Desktop;
 
 /// <summary>
 /// Draws a frame of the game in the window: the main camera's sky, the world through that
-/// camera, then every canvas of the interface, all into a picture the size of the game's screen,
+/// camera, then every canvas of the interface. When the game's screen fills the window exactly
+/// they go straight onto the back buffer; otherwise into a picture the size of the game's screen,
 /// which is then laid into the window's letterbox with bars around it. The frame's due
 /// screenshots are taken from the finished back buffer. Needs an open window.
 /// </summary>
@@ -50,20 +51,27 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         ArgumentNullException.ThrowIfNull(game);
         var width = game.Screen.Width;
         var height = game.Screen.Height;
-        EnsureFrame(width, height);
+        // A picture that fills the window exactly is drawn straight onto the back buffer: laying a
+        // copy into the letterbox would only cost a full-screen pass for the same pixels.
+        var straight = FillsWindow(width, height);
+        if (!straight) EnsureFrame(width, height);
         world.Prepare(width, height);
+        RenderTexture2D? target = straight ? null : frame;
+        if (straight) Raylib.BeginDrawing();
+        else Raylib.BeginTextureMode(frame);
         // The camera flips y, which turns every quad's winding over: nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginTextureMode(frame);
         var camera = Platform.Camera.Main(game);
         Sky(camera, width, height);
-        if (camera is { IsOrthographic: true }) world.Draw(game, camera, frame);
+        if (camera is { IsOrthographic: true }) world.Draw(game, camera, width, height, target);
         ui.Draw(game, width, height);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Letterbox);
-        Present(width, height);
+        if (!straight)
+        {
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Letterbox);
+            Present(width, height);
+        }
         // Screenshots read the back buffer: everything queued must be on it first.
         Rlgl.DrawRenderBatchActive();
         Screenshots?.TakeDue(game.Time.RealTime);
@@ -97,6 +105,13 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         var source = new Rectangle(0, 0, width, -height);
         var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Raylib.DrawTexturePro(frame.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+    }
+
+    private bool FillsWindow(int width, int height)
+    {
+        var viewport = Viewport;
+        return viewport.X == 0 && viewport.Y == 0 && viewport.Width == width && viewport.Height == height
+            && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
     }
 
     private void EnsureFrame(int width, int height)
