@@ -9,6 +9,10 @@ namespace Vorbly.Desktop;
 /// </summary>
 internal static class QuadBatch
 {
+    // rlgl keeps the colour until it is set again, so a run of quads in one colour sets it once.
+    private static Color current;
+    private static bool hasCurrent;
+
     public static void Begin(Texture2D texture) => Begin(texture, DrawMode.Quads);
 
     /// <summary>
@@ -19,6 +23,7 @@ internal static class QuadBatch
     {
         Rlgl.Begin(mode);
         Rlgl.SetTexture(texture.Id);
+        hasCurrent = false;
     }
 
     public static void End()
@@ -35,7 +40,7 @@ internal static class QuadBatch
         if (length <= 1e-6f) return;
         var side = new Vector2(-along.Y, along.X) * (halfWidth / length);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Use(colour);
         Vertex(a - side, 0.5f - reach);
         Vertex(b - side, 0.5f - reach);
         Vertex(b + side, 0.5f + reach);
@@ -50,7 +55,7 @@ internal static class QuadBatch
     public static void Ribbon(Vector2 a, Vector2 b, Vector2 startSide, Vector2 endSide, float reach, Color colour)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Use(colour);
         Vertex(a - startSide, 0.5f - reach);
         Vertex(b - endSide, 0.5f - reach);
         Vertex(b + endSide, 0.5f + reach);
@@ -61,7 +66,7 @@ internal static class QuadBatch
     public static void Square(Vector2 centre, float half, float reach, Color colour)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Use(colour);
         float lo = 0.5f - reach, hi = 0.5f + reach;
         Rlgl.TexCoord2f(lo, lo);
         Rlgl.Vertex2f(centre.X - half, centre.Y - half);
@@ -76,8 +81,16 @@ internal static class QuadBatch
     /// <summary>One corner of a ribbon quad, with its own colour (trails fade along their length).</summary>
     public static void RibbonVertex(Vector2 p, float v, Color colour)
     {
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Use(colour);
         Vertex(p, v);
+    }
+
+    private static void Use(Color colour)
+    {
+        if (hasCurrent && colour.R == current.R && colour.G == current.G && colour.B == current.B && colour.A == current.A) return;
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        current = colour;
+        hasCurrent = true;
     }
 
     private static void Vertex(Vector2 p, float v)

@@ -72,9 +72,12 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
             Raylib.ClearBackground(Letterbox);
             Present(width, height);
         }
-        // Screenshots read the back buffer: everything queued must be on it first.
-        Rlgl.DrawRenderBatchActive();
-        Screenshots?.TakeDue(game.Time.RealTime);
+        if (Screenshots is { } shots && shots.IsDue(game.Time.RealTime))
+        {
+            // Screenshots read the back buffer: everything queued must be on it first.
+            Rlgl.DrawRenderBatchActive();
+            shots.TakeDue(game.Time.RealTime);
+        }
         Raylib.EndDrawing();
         textures.EndFrame();
     }
