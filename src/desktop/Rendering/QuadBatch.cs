@@ -9,9 +9,12 @@ namespace Vorbly.Desktop;
 /// </summary>
 internal static class QuadBatch
 {
-    // rlgl keeps the colour until it is set again, so a run of quads in one colour sets it once.
+    // rlgl keeps the colour and texture coordinate until they are set again: a run of quads in one
+    // colour sets it once, and a stroke's quads set v once per edge, not once per corner.
     private static Color current;
     private static bool hasCurrent;
+    private static float currentV;
+    private static bool hasV;
 
     public static void Begin(Texture2D texture) => Begin(texture, DrawMode.Quads);
 
@@ -24,6 +27,7 @@ internal static class QuadBatch
         Rlgl.Begin(mode);
         Rlgl.SetTexture(texture.Id);
         hasCurrent = false;
+        hasV = false;
     }
 
     public static void End()
@@ -41,10 +45,12 @@ internal static class QuadBatch
         var side = new Vector2(-along.Y, along.X) * (halfWidth / length);
         Rlgl.CheckRenderBatchLimit(4);
         Use(colour);
-        Vertex(a - side, 0.5f - reach);
-        Vertex(b - side, 0.5f - reach);
-        Vertex(b + side, 0.5f + reach);
-        Vertex(a + side, 0.5f + reach);
+        Across(0.5f - reach);
+        Rlgl.Vertex2f(a.X - side.X, a.Y - side.Y);
+        Rlgl.Vertex2f(b.X - side.X, b.Y - side.Y);
+        Across(0.5f + reach);
+        Rlgl.Vertex2f(b.X + side.X, b.Y + side.Y);
+        Rlgl.Vertex2f(a.X + side.X, a.Y + side.Y);
     }
 
     /// <summary>
@@ -56,10 +62,12 @@ internal static class QuadBatch
     {
         Rlgl.CheckRenderBatchLimit(4);
         Use(colour);
-        Vertex(a - startSide, 0.5f - reach);
-        Vertex(b - endSide, 0.5f - reach);
-        Vertex(b + endSide, 0.5f + reach);
-        Vertex(a + startSide, 0.5f + reach);
+        Across(0.5f - reach);
+        Rlgl.Vertex2f(a.X - startSide.X, a.Y - startSide.Y);
+        Rlgl.Vertex2f(b.X - endSide.X, b.Y - endSide.Y);
+        Across(0.5f + reach);
+        Rlgl.Vertex2f(b.X + endSide.X, b.Y + endSide.Y);
+        Rlgl.Vertex2f(a.X + startSide.X, a.Y + startSide.Y);
     }
 
     /// <summary>An upright square around <paramref name="centre"/>, texture coordinates 0.5 ± reach.</summary>
@@ -76,13 +84,15 @@ internal static class QuadBatch
         Rlgl.Vertex2f(centre.X + half, centre.Y + half);
         Rlgl.TexCoord2f(hi, lo);
         Rlgl.Vertex2f(centre.X + half, centre.Y - half);
+        hasV = false;
     }
 
     /// <summary>One corner of a ribbon quad, with its own colour (trails fade along their length).</summary>
     public static void RibbonVertex(Vector2 p, float v, Color colour)
     {
         Use(colour);
-        Vertex(p, v);
+        Across(v);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static void Use(Color colour)
@@ -93,9 +103,12 @@ internal static class QuadBatch
         hasCurrent = true;
     }
 
-    private static void Vertex(Vector2 p, float v)
+    /// <summary>Sets the texture coordinate to (0.5, <paramref name="v"/>): along a stroke's profile, <paramref name="v"/> is across it.</summary>
+    private static void Across(float v)
     {
+        if (hasV && v == currentV) return;
         Rlgl.TexCoord2f(0.5f, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        currentV = v;
+        hasV = true;
     }
 }
