@@ -12,6 +12,8 @@ namespace Vorbly.Desktop;
 internal sealed class WorldPass : IDisposable
 {
     private readonly StrokeTextures strokes = new();
+    // Glows are soft all through: half the resolution each way draws the same picture.
+    private readonly StrokeLayer glowLayer = new(downscale: 2);
     private readonly StrokeLayer layer = new();
     private readonly SpritePainter sprites;
     private readonly LinePainter lines;
@@ -34,7 +36,11 @@ internal sealed class WorldPass : IDisposable
     /// Makes the offscreen layer match a frame of this size. Outside any drawing target: making a
     /// render texture leaves the window's own framebuffer bound.
     /// </summary>
-    public void Prepare(int width, int height) => layer.EnsureSize(width, height);
+    public void Prepare(int width, int height)
+    {
+        glowLayer.EnsureSize(width, height);
+        layer.EnsureSize(width, height);
+    }
 
     /// <summary>
     /// Draws the world into the current drawing target, a picture of
@@ -76,6 +82,7 @@ internal sealed class WorldPass : IDisposable
 
     public void Dispose()
     {
+        glowLayer.Dispose();
         layer.Dispose();
         strokes.Dispose();
     }
@@ -98,10 +105,10 @@ internal sealed class WorldPass : IDisposable
         if (glowing && glowArea.Intersects(view))
         {
             var area = StrokeLayer.ScreenArea(camera, glowArea);
-            layer.Begin(view2D, area);
+            glowLayer.Begin(view2D, area);
             for (var i = start; i < end; i++)
                 if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view, pixelsPerUnit);
-            layer.Composite(frame, view2D, area, additive: true, 255);
+            glowLayer.Composite(frame, view2D, area, additive: true, 255);
         }
         for (var i = start; i < end; i++)
         {
