@@ -3,71 +3,80 @@ using System.Diagnostics;
 namespace Vorbly.Bench.Frame;
 
 /// <summary>
-/// A play frame with its physics: the rider rolling in a long drawn line among walls, run through
-/// <c>Game.RunFrame</c> (component sync, the step, contact delivery and the rest of the frame)
-/// beside a bare Aether world doing the same physics. Prints microseconds per frame for both, the
-/// ratio, and the bytes each allocates per frame (the engine side should allocate next to nothing,
-/// so a long ride never stalls on the garbage collector).
+/// The reference scene (one rider, 50 components, a drawn line of 2,000 points) run headless
+/// through <c>Game.RunFrame</c> — component sync, the physics step with our trigger and sweep
+/// passes, contact delivery and the rest of the frame — beside a bare Aether world stepping the same
+/// physics alone, and beside that world once more with Aether's own continuous collision (how the
+/// engine swept the rider before, for comparison). Prints microseconds per frame for each, the
+/// ratio of the engine to the bare step, and the bytes each allocates per frame once running: the
+/// engine should allocate nothing, so a long ride never stalls on the garbage collector.
 /// </summary>
 internal static class FrameBenchmark
 {
+    private const int Frames = 6_000;
     private const int WarmUpFrames = 3_000;
-    private const int FramesPerRound = 600;
     private const int Rounds = 15;
+    private const int FramesPerRound = Frames / Rounds;
 
     public static void Run(string[] args)
     {
         var engine = new EngineFrames();
-        var bare = new AetherFrames();
-        // Let the runtime finish optimising both sides before anything is timed.
-        engine.Run(WarmUpFrames);
-        bare.Run(WarmUpFrames);
+        var bare = new AetherFrames(withAetherContinuousCollision: false);
+        var bareSwept = new AetherFrames(withAetherContinuousCollision: true);
+        var sides = new[]
+        {
+            new Side("engine frame", engine.Run),
+            new Side("bare Aether step", bare.Run),
+            new Side("bare Aether step with Aether's own continuous collision", bareSwept.Run),
+        };
+        // Let the runtime finish optimising every side before anything is timed.
+        foreach (var side in sides) side.Run(WarmUpFrames);
         Thread.Sleep(500);
-        engine.Run(WarmUpFrames);
-        bare.Run(WarmUpFrames);
+        foreach (var side in sides) side.Run(WarmUpFrames);
 
-        var engineUs = new List<double>();
-        var bareUs = new List<double>();
-        long engineBytes = 0, bareBytes = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            // Alternate who goes first, so cache and clock noise fall on both alike.
-            if (round % 2 == 0)
-            {
-                engineUs.Add(Time(engine.Run, ref engineBytes));
-                bareUs.Add(Time(bare.Run, ref bareBytes));
-            }
-            else
-            {
-                bareUs.Add(Time(bare.Run, ref bareBytes));
-                engineUs.Add(Time(engine.Run, ref engineBytes));
-            }
+            // Rotate who goes first, so cache and clock noise fall on all alike.
+            for (var i = 0; i < sides.Length; i++) sides[(round + i) % sides.Length].Measure(FramesPerRound);
         }
 
-        var frames = (double)Rounds * FramesPerRound;
-        var ours = Median(engineUs);
-        var baseline = Median(bareUs);
-        var ourAlloc = engineBytes / frames;
-        var bareAlloc = bareBytes / frames;
-        Console.WriteLine($"rider after the run: engine {engine.RiderPosition}, bare Aether {bare.RiderPosition}");
-        Console.WriteLine($"engine frame {ours:F2} us, bare Aether {baseline:F2} us per frame (median of {Rounds} rounds of {FramesPerRound} frames)");
-        Console.WriteLine($"allocated per frame: engine {ourAlloc:F1} bytes, bare Aether {bareAlloc:F1} bytes (the engine's own share: {ourAlloc - bareAlloc:F1})");
-        Console.WriteLine($"frame: ratio={ours / baseline:F2} engine_us={ours:F2} aether_us={baseline:F2} engine_bytes_per_frame={ourAlloc:F1} aether_bytes_per_frame={bareAlloc:F1}");
+        Console.WriteLine($"scene: {engine.Components} components, a line of {FrameScene.LinePoints} points, {Frames} frames timed " +
+            $"({Rounds} rounds of {FramesPerRound}, medians); the rider passed the star {engine.StarPasses} times");
+        Console.WriteLine($"rider at the end: engine {engine.RiderPosition}, bare Aether {bare.RiderPosition}, with Aether's sweep {bareSwept.RiderPosition}");
+        foreach (var side in sides)
+            Console.WriteLine($"{side.Name}: {side.MedianUs:F2} us per frame (fastest round {side.FastestUs:F2}), " +
+                $"{side.BytesPerFrame:F2} bytes allocated per frame ({side.Bytes} in all)");
+        var (ours, physics) = (sides[0], sides[1]);
+        Console.WriteLine($"frame: ratio={ours.MedianUs / physics.MedianUs:F2} engine_us={ours.MedianUs:F1} physics_us={physics.MedianUs:F1} " +
+            $"alloc_bytes_per_frame={ours.BytesPerFrame:0.##}");
     }
 
-    private static double Time(Action<int> run, ref long allocated)
+    private sealed class Side(string name, Action<int> run)
     {
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var started = Stopwatch.GetTimestamp();
-        run(FramesPerRound);
-        var elapsed = Stopwatch.GetElapsedTime(started);
-        allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return elapsed.TotalMicroseconds / FramesPerRound;
-    }
+        private readonly List<double> microseconds = [];
+        private long frames;
 
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
+        public string Name { get; } = name;
+
+        public long Bytes { get; private set; }
+
+        public double BytesPerFrame => (double)Bytes / frames;
+
+        public double MedianUs => microseconds.Order().ElementAt(microseconds.Count / 2);
+
+        public double FastestUs => microseconds.Min();
+
+        public void Run(int count) => run(count);
+
+        public void Measure(int count)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            run(count);
+            var elapsed = Stopwatch.GetElapsedTime(started);
+            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            frames += count;
+            microseconds.Add(elapsed.TotalMicroseconds / count);
+        }
     }
 }

@@ -163,14 +163,22 @@ public sealed class GameLaunch : IDisposable
         game.Ads.IsOnline = () => network.IsReachable;
     }
 
-    /// <summary>The sound card through raylib; with none ready, the game plays on in silence.</summary>
+    /// <summary>
+    /// The sound card through raylib; with none ready, the game plays on in silence. Only a
+    /// device that will be heard has the game's clips rendered, at once and on worker threads,
+    /// so the menu theme is ready by its first frame and no later first play stutters.
+    /// </summary>
     private IAudioDevice OpenAudio(Log log)
     {
         // raylib would otherwise print its own diagnostics on standard output, which a dump may be using.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         AlsaDiagnostics.Silence();
         var device = new RaylibAudioDevice(log);
-        if (device.IsAvailable) return Own(device);
+        if (device.IsAvailable)
+        {
+            _ = GameSounds.Shared.WarmUp();
+            return Own(device);
+        }
         device.Dispose();
         return new SilentAudioDevice();
     }

@@ -13,7 +13,7 @@ public static class WindowLaunch
     /// </summary>
     public static void CheckDisplay()
     {
-        if (OperatingSystem.IsLinux() && !WindowHost.HasDisplay()) throw new CommandLineException(NoDisplay);
+        if (!WindowHost.HasDisplay()) throw new CommandLineException(NoDisplay);
     }
 
     /// <summary>Runs <paramref name="game"/> in a window; returns the process exit code.</summary>

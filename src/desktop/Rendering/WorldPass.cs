@@ -20,6 +20,8 @@ internal sealed class WorldPass : IDisposable
     private readonly TrailPainter trails;
     private readonly ParticlePainter particles;
     private readonly RenderQueue queue = new();
+    private static readonly int OverlayLayer = SortingLayers.IndexOf(SortingLayers.Overlay);
+    private int overlayStart;
 
     public WorldPass(SpriteTextureCache textures)
     {
@@ -43,20 +45,35 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>
-    /// Draws the world into the current drawing target, a picture of
+    /// Draws the world under the interface into the current drawing target, a picture of
     /// <paramref name="width"/>×<paramref name="height"/>: <paramref name="frame"/>, or the window's
-    /// back buffer when that is null.
+    /// back buffer when that is null. The overlay layer waits for <see cref="DrawOverlay"/>.
     /// </summary>
     public void Draw(Game game, Camera camera, int width, int height, RenderTexture2D? frame)
     {
         queue.Fill(game);
-        var count = queue.Count;
+        overlayStart = queue.Count;
+        while (overlayStart > 0 && queue[overlayStart - 1].SortingLayerIndex >= OverlayLayer) overlayStart--;
+        DrawRange(game, camera, width, height, frame, 0, overlayStart);
+        DrawnCount = overlayStart;
+    }
+
+    /// <summary>Draws the world's overlay layer, over the interface drawn since <see cref="Draw"/>; ends the frame's world.</summary>
+    public void DrawOverlay(Game game, Camera camera, int width, int height, RenderTexture2D? frame)
+    {
+        if (queue.Count > overlayStart) DrawRange(game, camera, width, height, frame, overlayStart, queue.Count);
+        DrawnCount = queue.Count;
+        queue.Clear();
+    }
+
+    private void DrawRange(Game game, Camera camera, int width, int height, RenderTexture2D? frame, int start, int end)
+    {
         var view2D = CameraView.For(camera, width, height);
         var view = camera.ViewBounds;
         var pixelsPerUnit = camera.PixelsPerUnit;
         Raylib.BeginMode2D(view2D);
         BlendModes.Over();
-        for (var i = 0; i < count; i++)
+        for (var i = start; i < end; i++)
         {
             switch (queue[i])
             {
@@ -64,7 +81,7 @@ internal sealed class WorldPass : IDisposable
                     sprites.Draw(sprite, view, pixelsPerUnit);
                     break;
                 case LineRenderer:
-                    i = DrawLineRun(i, camera, view2D, frame, view, pixelsPerUnit) - 1;
+                    i = DrawLineRun(i, end, camera, view2D, frame, view, pixelsPerUnit) - 1;
                     break;
                 case TrailRenderer trail:
                     trails.Draw(trail, game.Time.ScaledTime, pixelsPerUnit);
@@ -76,8 +93,6 @@ internal sealed class WorldPass : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndMode2D();
-        DrawnCount = count;
-        queue.Clear();
     }
 
     public void Dispose()
@@ -87,13 +102,13 @@ internal sealed class WorldPass : IDisposable
         strokes.Dispose();
     }
 
-    /// <summary>Draws the lines from <paramref name="start"/> up to the next renderer of another kind; returns where that one is.</summary>
-    private int DrawLineRun(int start, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
+    /// <summary>Draws the lines from <paramref name="start"/> up to the next renderer of another kind (or <paramref name="limit"/>); returns where that one is.</summary>
+    private int DrawLineRun(int start, int limit, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
     {
         var end = start;
         var glowing = false;
         var glowArea = new Bounds(new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        while (end < queue.Count && queue[end] is LineRenderer line)
+        while (end < limit && queue[end] is LineRenderer line)
         {
             if (line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0)
             {

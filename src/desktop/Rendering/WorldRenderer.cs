@@ -7,9 +7,10 @@ namespace Vorbly.Desktop;
 
 /// <summary>
 /// Draws a frame of the game in the window: the main camera's sky, the world through that
-/// camera, then every canvas of the interface. When the game's screen fills the window exactly
-/// they go straight onto the back buffer; otherwise into a picture the size of the game's screen,
-/// which is then laid into the window's letterbox with bars around it. The frame's due
+/// camera, then every canvas of the interface and the world's overlay layer over it. When the
+/// game's screen fills the window exactly they go straight onto the back buffer; otherwise into a
+/// picture the size of the game's screen, which is then laid into the window's letterbox with
+/// bars around it. The frame's due
 /// screenshots are taken from the finished back buffer. Needs an open window.
 /// </summary>
 public sealed class WorldRenderer : IFrameRenderer, IDisposable
@@ -63,8 +64,10 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
         var camera = Platform.Camera.Main(game);
         Sky(camera, width, height);
-        if (camera is { IsOrthographic: true }) world.Draw(game, camera, width, height, target);
+        var worldCamera = camera is { IsOrthographic: true } ? camera : null;
+        if (worldCamera is not null) world.Draw(game, worldCamera, width, height, target);
         ui.Draw(game, width, height);
+        if (worldCamera is not null) world.DrawOverlay(game, worldCamera, width, height, target);
         if (!straight)
         {
             Raylib.EndTextureMode();

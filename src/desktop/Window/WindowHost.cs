@@ -65,8 +65,10 @@ public static class WindowHost
         return screenshots.Failures.Count == 0 ? 0 : 1;
     }
 
+    /// <summary>Whether a window can open: on Linux that needs an X or Wayland display; elsewhere there always is one.</summary>
     internal static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static bool OpenWindow(WindowOptions options)

@@ -1,44 +1,49 @@
 using Vorbly.Platform;
 
 /// <summary>
-/// Every clip the audio director plays, synthesised in code. Making them costs real time at
-/// start-up (the themes are long), so each clip is rendered once per process on a worker thread
-/// as soon as the set is first asked for, and a clip is waited for only when it is first needed:
-/// the menu theme and the effects are ready within moments, the other themes follow behind.
-/// Rendering is a pure function of the recipes, so every launch hears identical samples.
+/// Every clip the audio director plays, synthesised in code. Rendering them costs real time (the
+/// themes are long, a second or two of every core for the set), and a run where nothing can be
+/// heard (headless, tests, no sound card) never needs the samples: asking for the set makes only
+/// the recipes, and each clip renders when something first reads its samples. A host that will
+/// play them calls <see cref="WarmUp"/> as soon as its sound device is ready, so the clips render
+/// on worker threads while the menu opens. Rendering is a pure function of the recipes, so every
+/// launch hears identical samples.
 /// </summary>
 public sealed class GameSounds
 {
     private static readonly Lazy<GameSounds> SharedSet = new(() => new GameSounds(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private readonly Dictionary<string, Task<AudioClip>> clips = [];
+    private readonly Dictionary<string, AudioClip> clips = [];
+    private readonly Lazy<Task> warmUp;
 
-    private GameSounds()
+    // The game uses the one shared set; tests make their own to see what renders it.
+    internal GameSounds()
     {
-        // Longest first, so the pool starts on the themes while the short effects fill the gaps.
-        Start(nameof(MainTheme), MusicThemes.Main);
-        Start(nameof(LevelTheme), MusicThemes.Level);
-        Start(nameof(InfinityTheme), MusicThemes.Infinity);
-        Start(nameof(NewTheme), MusicThemes.New);
-        Start(nameof(NewThemeSoft), MusicThemes.NewSoft);
-        Start(nameof(Button), SoundEffects.Button);
-        Start(nameof(Upgrade), SoundEffects.Upgrade);
-        Start(nameof(Failed), SoundEffects.Failed);
-        Start(nameof(Damage), SoundEffects.Damage);
-        Start(nameof(DamageLaser), SoundEffects.DamageLaser);
-        Start(nameof(Coin), SoundEffects.Coin);
-        Start(nameof(PowerUp), SoundEffects.PowerUp);
-        Start(nameof(StarDestroy), SoundEffects.StarDestroy);
-        Start(nameof(Crystal), SoundEffects.Crystal);
-        Start(nameof(CrystalDestroy), SoundEffects.CrystalDestroy);
-        Start(nameof(Reward), SoundEffects.Reward);
-        Start(nameof(Boom), SoundEffects.Boom);
-        Start(nameof(Tick), SoundEffects.Tick);
-        Start(nameof(RopeHiss), SoundEffects.RopeHiss);
-        Start(nameof(Turret), SoundEffects.Turret);
+        // Longest first, so a warm-up starts the pool on the themes while the short effects fill the gaps.
+        Add(nameof(MainTheme), MusicThemes.Main);
+        Add(nameof(LevelTheme), MusicThemes.Level);
+        Add(nameof(InfinityTheme), MusicThemes.Infinity);
+        Add(nameof(NewTheme), MusicThemes.New);
+        Add(nameof(NewThemeSoft), MusicThemes.NewSoft);
+        Add(nameof(Button), SoundEffects.Button);
+        Add(nameof(Upgrade), SoundEffects.Upgrade);
+        Add(nameof(Failed), SoundEffects.Failed);
+        Add(nameof(Damage), SoundEffects.Damage);
+        Add(nameof(DamageLaser), SoundEffects.DamageLaser);
+        Add(nameof(Coin), SoundEffects.Coin);
+        Add(nameof(PowerUp), SoundEffects.PowerUp);
+        Add(nameof(StarDestroy), SoundEffects.StarDestroy);
+        Add(nameof(Crystal), SoundEffects.Crystal);
+        Add(nameof(CrystalDestroy), SoundEffects.CrystalDestroy);
+        Add(nameof(Reward), SoundEffects.Reward);
+        Add(nameof(Boom), SoundEffects.Boom);
+        Add(nameof(Tick), SoundEffects.Tick);
+        Add(nameof(RopeHiss), SoundEffects.RopeHiss);
+        Add(nameof(Turret), SoundEffects.Turret);
+        warmUp = new(() => Task.WhenAll(clips.Values.Select(static clip => Task.Run(clip.Prepare))), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
-    /// <summary>The one set of the process; asking for it starts the rendering.</summary>
+    /// <summary>The one set of the process; asking for it renders nothing yet.</summary>
     public static GameSounds Shared => SharedSet.Value;
 
     public AudioClip MainTheme => Get(nameof(MainTheme));
@@ -81,10 +86,17 @@ public sealed class GameSounds
 
     public AudioClip Turret => Get(nameof(Turret));
 
-    /// <summary>Every clip, waiting for those still being made: the music loops first.</summary>
-    public IReadOnlyList<AudioClip> All => [.. clips.Values.Select(static t => t.GetAwaiter().GetResult())];
+    /// <summary>Every clip, the music loops first.</summary>
+    public IReadOnlyList<AudioClip> All => [.. clips.Values];
 
-    private void Start(string name, Func<AudioClip> recipe) => clips.Add(name, Task.Run(recipe));
+    /// <summary>
+    /// Starts rendering every clip on the thread pool (once per process, however often asked);
+    /// the task ends when all are rendered. A clip read before its turn renders on the reader's
+    /// thread, or waits for the worker already rendering it.
+    /// </summary>
+    public Task WarmUp() => warmUp.Value;
 
-    private AudioClip Get(string name) => clips[name].GetAwaiter().GetResult();
+    private void Add(string name, Func<AudioClip> recipe) => clips.Add(name, recipe());
+
+    private AudioClip Get(string name) => clips[name];
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Score = (Vorbly.Platform.Instrument Instrument, int Step, int Length, float Frequency, float Velocity)[];
 
 namespace Vorbly.Platform;
 
@@ -66,9 +67,21 @@ public sealed class MusicLoop
         return this;
     }
 
+    /// <summary>
+    /// The loop as a clip of <see cref="SampleCount"/> samples, normalised to <paramref name="peak"/>.
+    /// The notes are taken as they stand now; the rendering itself waits until the samples are
+    /// first needed (see <see cref="AudioClip"/>).
+    /// </summary>
     public AudioClip Render(float peak = 0.7f)
     {
         if (notes.Count == 0) throw new InvalidOperationException($"music loop '{name}' has no notes");
+        if (!(peak > 0f) || peak > 1f) throw new ArgumentOutOfRangeException(nameof(peak), peak, "the peak must lie in (0, 1]");
+        var score = notes.ToArray();
+        return new AudioClip(name, SampleCount, () => Mix(score, peak), loop: true);
+    }
+
+    private float[] Mix(Score score, float peak)
+    {
         var mix = new float[SampleCount];
         // Notes render on all cores, a batch at a time (a whole theme's voices at once would take
         // hundreds of megabytes); they are added into the mix in note order, as one core would,
@@ -76,14 +89,14 @@ public sealed class MusicLoop
         var batch = Math.Max(2 * Environment.ProcessorCount, 8);
         var rendered = new float[batch][][];
         var pitched = new ConcurrentDictionary<(Instrument, int, float, float), Lazy<float[][]>>();
-        for (var first = 0; first < notes.Count; first += batch)
+        for (var first = 0; first < score.Length; first += batch)
         {
-            var count = Math.Min(batch, notes.Count - first);
-            Parallel.For(0, count, i => rendered[i] = RenderNote(first + i, pitched));
-            for (var i = 0; i < count; i++) AddNote(mix, first + i, rendered[i]);
+            var count = Math.Min(batch, score.Length - first);
+            Parallel.For(0, count, i => rendered[i] = RenderNote(score, first + i, pitched));
+            for (var i = 0; i < count; i++) AddNote(mix, score[first + i].Step, rendered[i]);
         }
         Synth.Normalize(mix, peak);
-        return new AudioClip(name, mix, loop: true);
+        return mix;
     }
 
     /// <summary>1 plus the holds that follow, stopping at the end of the loop (a hold never carries over the seam).</summary>
@@ -94,19 +107,19 @@ public sealed class MusicLoop
         return length;
     }
 
-    private float[][] RenderNote(int index, ConcurrentDictionary<(Instrument, int, float, float), Lazy<float[][]>> pitched)
+    private float[][] RenderNote(Score score, int index, ConcurrentDictionary<(Instrument, int, float, float), Lazy<float[][]>> pitched)
     {
-        var (instrument, step, length, frequency, velocity) = notes[index];
+        var (instrument, _, length, frequency, velocity) = score[index];
         // A pitched note sounds the same wherever it stands (only noise takes its seed), and a
         // theme repeats its chords, bass notes and arpeggios: each distinct one is rendered once.
         if (instrument.Wave != Waveform.Noise)
-            return pitched.GetOrAdd((instrument, length, frequency, velocity), _ => new(() => RenderVoices(index))).Value;
-        return RenderVoices(index);
+            return pitched.GetOrAdd((instrument, length, frequency, velocity), _ => new(() => RenderVoices(score, index))).Value;
+        return RenderVoices(score, index);
     }
 
-    private float[][] RenderVoices(int index)
+    private float[][] RenderVoices(Score score, int index)
     {
-        var (instrument, step, length, frequency, velocity) = notes[index];
+        var (instrument, step, length, frequency, velocity) = score[index];
         var held = length * StepSeconds;
         // A fixed seed per note (never HashCode, which changes every launch), distinct per note
         // so two drums on one step do not play the very same noise.
@@ -114,9 +127,9 @@ public sealed class MusicLoop
         return [.. instrument.Voices(frequency, held, velocity, seed).Select(Synth.Render)];
     }
 
-    private void AddNote(float[] mix, int index, float[][] voices)
+    private void AddNote(float[] mix, int step, float[][] voices)
     {
-        var start = (int)Math.Round(notes[index].Step * SamplesPerStep);
+        var start = (int)Math.Round(step * SamplesPerStep);
         foreach (var rendered in voices)
         {
             // Up to the end of the loop, then wrapped round to its start (as often as it rings on).

@@ -25,16 +25,29 @@ public sealed class SoundBuilder(string name)
         return this;
     }
 
+    /// <summary>
+    /// The effect as a clip normalised to <paramref name="peak"/>. Its length follows from the
+    /// voices at once; the voices are taken as they stand now and rendered when the samples are
+    /// first needed (see <see cref="AudioClip"/>).
+    /// </summary>
     public AudioClip Build(float peak = 0.8f, bool loop = false)
     {
         if (voices.Count == 0) throw new InvalidOperationException($"sound '{name}' has no voices");
+        if (!(peak > 0f) || peak > 1f) throw new ArgumentOutOfRangeException(nameof(peak), peak, "the peak must lie in (0, 1]");
+        var layers = voices.ToArray();
+        var lowPass = cutoff;
         var length = 0;
-        foreach (var (voice, at) in voices) length = Math.Max(length, Offset(at) + Synth.SamplesFor(voice.Length));
+        foreach (var (voice, at) in layers) length = Math.Max(length, Offset(at) + Synth.SamplesFor(voice.Length));
+        return new AudioClip(name, length, () => Mix(layers, length, lowPass, peak), loop);
+    }
+
+    private static float[] Mix((Voice Voice, double At)[] layers, int length, float lowPass, float peak)
+    {
         var mix = new float[length];
-        foreach (var (voice, at) in voices) Synth.RenderInto(voice, mix.AsSpan(Offset(at)));
-        if (cutoff > 0f) Synth.LowPass(mix, cutoff);
+        foreach (var (voice, at) in layers) Synth.RenderInto(voice, mix.AsSpan(Offset(at)));
+        if (lowPass > 0f) Synth.LowPass(mix, lowPass);
         Synth.Normalize(mix, peak);
-        return new AudioClip(name, mix, loop);
+        return mix;
     }
 
     private static int Offset(double at) => (int)Math.Round(at * AudioClip.SampleRate);

@@ -149,24 +149,29 @@ public sealed class Game
     /// <summary>The first active object with this name, or null.</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var obj in Lifecycle.Objects)
-            if (obj.Name == name && obj.ActiveInHierarchy) return obj;
+        // Indexed loops: game code looks objects up every frame, and foreach over the interface
+        // list would allocate an enumerator each time.
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].Name == name && objects[i].ActiveInHierarchy) return objects[i];
         return null;
     }
 
     /// <summary>The first active object with this tag, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var obj in Lifecycle.Objects)
-            if (obj.Tag == tag && obj.ActiveInHierarchy) return obj;
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].Tag == tag && objects[i].ActiveInHierarchy) return objects[i];
         return null;
     }
 
     /// <summary>Every active object with this tag, appended to <paramref name="into"/>.</summary>
     public void FindAllWithTag(string tag, List<SceneObject> into)
     {
-        foreach (var obj in Lifecycle.Objects)
-            if (obj.Tag == tag && obj.ActiveInHierarchy) into.Add(obj);
+        var objects = Lifecycle.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].Tag == tag && objects[i].ActiveInHierarchy) into.Add(objects[i]);
     }
 
     /// <summary>Every live component of type T on active objects.</summary>

@@ -5,7 +5,7 @@ namespace Vorbly.Platform;
 /// <summary>
 /// Sparks, dust and bursts: emits particles at a rate and in timed bursts over a cycle of
 /// <see cref="Duration"/> seconds (repeated when <see cref="Looping"/>), and moves them under gravity
-/// in scaled time, with the game's seeded random source, so an effect repeats exactly with a seed.
+/// in scaled time (or real time, see <see cref="UseUnscaledTime"/>), with the game's seeded random source, so an effect repeats exactly with a seed.
 /// Particle state lives in parallel arrays sized to <see cref="MaxParticles"/>: emitting allocates nothing.
 /// </summary>
 public sealed class ParticleSystem : Renderer
@@ -104,6 +104,12 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>
+    /// Run on the real frame time rather than the scaled one: an effect that must play while the
+    /// game is frozen or in slow motion (a celebration over a result screen) keeps its own pace.
+    /// </summary>
+    public bool UseUnscaledTime { get; set; }
+
     /// <summary>World-space particles stay where they were emitted when the object moves; local ones move with it.</summary>
     public bool SimulateInWorldSpace { get; set; } = true;
 
@@ -192,7 +198,7 @@ public sealed class ParticleSystem : Renderer
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    protected internal override void Update() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     private void Age(float dt)
     {

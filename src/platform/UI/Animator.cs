@@ -109,8 +109,12 @@ public sealed class Animator : Component
 
     private bool TryTransition()
     {
-        foreach (var transition in controller!.Transitions)
+        // Indexed loops here and below: these run every frame, and foreach over an interface list
+        // allocates its enumerator.
+        var transitions = controller!.Transitions;
+        for (var t = 0; t < transitions.Count; t++)
         {
+            var transition = transitions[t];
             if (transition.From is null ? transition.To == state!.Name : transition.From != state!.Name) continue;
             if (transition.ExitTime is { } exit && state.NormalizedTime(stateTime) < exit) continue;
             if (transition.ExitTime is null && transition.Conditions.Count == 0) continue;
@@ -124,8 +128,10 @@ public sealed class Animator : Component
 
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
         {
+            var condition = conditions[c];
             if (!values.TryGetValue(condition.Parameter, out var value)) return false;
             var holds = condition.Mode switch
             {
@@ -150,8 +156,9 @@ public sealed class Animator : Component
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
-            if (condition.Mode == AnimatorConditionMode.Trigger) values[condition.Parameter] = 0f;
+        var conditions = transition.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
+            if (conditions[c].Mode == AnimatorConditionMode.Trigger) values[conditions[c].Parameter] = 0f;
     }
 
     private void Enter(AnimatorState next, float blend)

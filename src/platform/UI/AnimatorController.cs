@@ -74,7 +74,9 @@ public sealed class AnimatorController(string name)
         return found;
     }
 
-    internal IEnumerable<KeyValuePair<string, (AnimatorParameterKind Kind, float Default)>> Parameters => parameters;
+    // The dictionary itself, not an interface over it: animators walk it every frame, and an
+    // interface enumerator would be garbage each time.
+    internal Dictionary<string, (AnimatorParameterKind Kind, float Default)> Parameters => parameters;
 
     private AnimatorController Declare(string parameter, AnimatorParameterKind kind, float value)
     {

@@ -12,12 +12,13 @@ internal sealed class DirectorGame
     public const string Menu = "Menu";
     public const string Level = "Level";
 
-    public DirectorGame(int seed = 1)
+    public DirectorGame(int seed = 1, GameSounds? sounds = null)
     {
+        Sounds = sounds ?? GameSounds.Shared;
         Game = new Game(seed);
         Game.Services.Add<IAudioDevice>(Device);
         Game.Log.Written += Lines.Add;
-        Game.Scenes.Register(Menu, 0, g => AudioManagerScript.Create(g));
+        Game.Scenes.Register(Menu, 0, g => AudioManagerScript.Create(g, Sounds));
         Game.Scenes.Register(Level, 1, g => AudioManagerScript.Ensure(g));
     }
 
@@ -27,7 +28,7 @@ internal sealed class DirectorGame
 
     public List<LogLine> Lines { get; } = [];
 
-    public GameSounds Sounds => GameSounds.Shared;
+    public GameSounds Sounds { get; }
 
     /// <summary>The director that answers messages to "AudioManager" now.</summary>
     public SceneObject AudioManager => Game.Find(ObjectNames.AudioManager) ?? throw new InvalidOperationException("no AudioManager");

@@ -84,6 +84,25 @@ public sealed class GameSoundsTests
         Assert.Equal(GameSounds.Shared.RopeHiss.Samples.ToArray(), SoundEffects.RopeHiss().Samples.ToArray());
     }
 
+    [Fact]
+    public async Task A_game_heard_by_no_one_renders_no_clip_and_a_warm_up_renders_every_one()
+    {
+        var sounds = new GameSounds();
+        var run = new DirectorGame(sounds: sounds).Open(DirectorGame.Menu);
+        foreach (var operation in AudioDirectorOperationsTests.Operations) run.Send((string)operation[0]);
+        run.Send(Messages.TickSound);
+        run.RunSeconds(60);
+
+        // Every clip was asked for, and none had to exist as samples.
+        Assert.Equal(sounds.All.Select(c => c.Name).Order(), run.Device.Requests.Select(r => r.Clip!).Distinct().Order());
+        Assert.All(sounds.All, clip => Assert.False(clip.IsRendered, clip.Name));
+
+        await sounds.WarmUp().WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Same(sounds.WarmUp(), sounds.WarmUp());
+        Assert.All(sounds.All, clip => Assert.True(clip.IsRendered, clip.Name));
+        Assert.Equal(MusicThemes.Level().Samples.ToArray(), sounds.LevelTheme.Samples.ToArray());
+    }
+
     /// <summary>Loudest two-second stretch over the quietest, by RMS.</summary>
     private static double EvenLoudness(AudioClip clip)
     {

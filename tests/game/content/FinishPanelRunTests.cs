@@ -73,4 +73,27 @@ public sealed class FinishPanelRunTests
         Assert.True(Part(game, "Result", "Reward", "Collected").ActiveSelf);
         Assert.False(Part(game, "Result", "Reward", "Amount").GetComponent<Text>()!.Enabled);
     }
+
+    [Fact]
+    public void The_celebration_plays_over_the_frozen_result_screen_and_goes_once_its_confetti_has_fallen()
+    {
+        using var pause = new PauseFlag(false);
+        using var wallet = new Wallet();
+        var game = Open();
+        while (game.Find(CelebrationEffect.Name) is null && game.Time.RealTime < 20) game.RunFrame(Frame);
+        var celebration = game.Find(CelebrationEffect.Name)!;
+        var confetti = celebration.GetComponent<ParticleSystem>()!;
+        game.RunFrame(Frame);
+        var first = confetti.GetParticle(0).Position;
+
+        RunFor(game, 0.5);
+
+        Assert.Equal(0f, game.Time.TimeScale);
+        Assert.Equal(SortingLayers.Overlay, confetti.SortingLayer);
+        Assert.True(Vector2.Distance(first, confetti.GetParticle(0).Position) > 0.5f, "the confetti flies while the game is frozen");
+        var parts = game.Objects.Where(o => o == celebration || o.Transform.Parent == celebration.Transform).ToList();
+        Assert.True(parts.Count > 1);
+        RunFor(game, 5);
+        Assert.All(parts, part => Assert.True(part.IsDestroyed, part.Name));
+    }
 }

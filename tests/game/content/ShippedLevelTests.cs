@@ -21,7 +21,7 @@ public sealed class ShippedLevelTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Each_shipped_level_is_registered_at_its_build_index_and_its_solution_reaches_the_star(int number)
+    public void Each_shipped_level_is_registered_at_its_build_index_and_its_solution_earns_gold(int number)
     {
         using var pause = new PauseFlag(false);
         var game = new Game(seed: number);
@@ -38,6 +38,26 @@ public sealed class ShippedLevelTests
 
         Assert.Contains("Level finished", log);
         Assert.DoesNotContain(log, l => l.StartsWith("Level ", StringComparison.Ordinal) && l.Contains("unavailable", StringComparison.Ordinal));
+        // The solution shows the gold time can be beaten: a level whose own line only earns silver is mistuned.
+        Assert.Equal(MedalLevels.Gold, game.Prefs.GetInt(PrefKeys.MedalTimeLevel(index)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void No_shipped_level_finishes_without_a_line_drawn(int number)
+    {
+        using var pause = new PauseFlag(false);
+        var game = new Game(seed: number);
+        var log = new List<string>();
+        game.Log.Written += line => log.Add(line.Text);
+        GameContent.Register(game);
+        AdvertTimerObject.Ensure(game);
+
+        game.Scenes.Load(SceneNames.LevelIndex(number));
+        while (game.Time.RealTime < Patience && !log.Contains("Level finished")) game.RunFrame(Frame);
+
+        // A rider nobody helps must not reach the star by bouncing about: the level would teach nothing.
+        Assert.DoesNotContain("Level finished", log);
     }
 
     private static string Solution(int number)

@@ -99,6 +99,41 @@ public sealed class LevelMenuTests
         Assert.Contains("LevelPositionsSaved", rig.Lines);
     }
 
+    [Theory]
+    // The tapped entry, how many entries the menu has, and the music asked for after the click (null: none).
+    [InlineData(2, 3, null)]
+    [InlineData(1, 3, "random")]
+    [InlineData(199, 199, "new")]
+    [InlineData(198, 199, "random")]
+    public void A_level_button_clicks_and_an_opened_level_changes_the_music_the_199th_to_the_new_theme(int tapped, int levels, string? music)
+    {
+        using var wallet = new Wallet();
+        var audio = new SilentAudioDevice();
+        var rig = new MenuRig(levels: levels, stored: Finished(197, 198), audio: audio);
+        audio.ClearRequests();
+        var sounds = GameSounds.Shared;
+
+        rig.Press(tapped);
+        rig.Game.Run(1);
+
+        Assert.Equal([sounds.Button.Name], audio.SoundsPlayed);
+        var changes = audio.Requests.Where(r => r.Kind == AudioRequestKind.Music).Select(r => r.Clip).ToList();
+        switch (music)
+        {
+            case null:
+                Assert.Empty(changes);
+                break;
+            case "new":
+                Assert.Equal([sounds.NewTheme.Name], changes);
+                Assert.Contains("Level199", rig.Lines);
+                break;
+            default:
+                Assert.Contains(Assert.Single(changes), new[] { sounds.LevelTheme.Name, sounds.InfinityTheme.Name, sounds.NewThemeSoft.Name });
+                Assert.DoesNotContain("Level199", rig.Lines);
+                break;
+        }
+    }
+
     [Fact]
     public void A_refused_level_file_and_a_level_no_scene_serves_show_as_unavailable_and_cannot_be_opened()
     {

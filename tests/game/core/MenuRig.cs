@@ -7,10 +7,16 @@ namespace VorblyGame.Tests.Core;
 /// <summary>The real level menu over a number of readable levels (each served by an empty scene, but for <c>unserved</c>), with a hand-driven pointer.</summary>
 internal sealed class MenuRig
 {
-    public MenuRig(int levels = 4, Action<IPreferenceStore>? stored = null, IReadOnlyList<ShippedLevel>? slots = null, bool withMainMenu = false, int? unserved = null)
+    public MenuRig(int levels = 4, Action<IPreferenceStore>? stored = null, IReadOnlyList<ShippedLevel>? slots = null, bool withMainMenu = false, int? unserved = null, SilentAudioDevice? audio = null)
     {
         Game = new Game();
         Game.Log.Written += l => Lines.Add(l.Text);
+        if (audio is not null)
+        {
+            // As at a launch: the director exists before the first scene and outlives it.
+            Game.Services.Add<IAudioDevice>(audio);
+            AudioManagerScript.Ensure(Game);
+        }
         Game.Input.Source = Pointer;
         stored?.Invoke(Game.Prefs);
         Slots = slots ?? [.. Enumerable.Range(1, levels).Select(Readable)];
@@ -48,6 +54,14 @@ internal sealed class MenuRig
     {
         var at = Entry(number).levelButton!.GetComponent<UiRect>()!.ScreenRect;
         Tap(at.Min + at.Size / 2);
+    }
+
+    /// <summary>Presses entry <paramref name="number"/>'s button as a click ending on it does, wherever the list is scrolled.</summary>
+    public void Press(int number)
+    {
+        var button = Entry(number).levelButton!;
+        UiEventSystem.Find(Game)!.SetSelected(button.SceneObject);
+        button.Press();
     }
 
     public void Tap(Vector2 at)

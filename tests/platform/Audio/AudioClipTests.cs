@@ -27,6 +27,44 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void A_clip_from_a_recipe_knows_its_shape_before_rendering_and_renders_once_whoever_asks()
+    {
+        var renders = 0;
+        float[] samples = [0f, 0.5f, -0.75f, 0.25f];
+        var clip = new AudioClip("theme", samples.Length, () =>
+        {
+            Interlocked.Increment(ref renders);
+            Thread.Sleep(20);
+            return (float[])samples.Clone();
+        }, loop: true);
+
+        Assert.Equal(("theme", true, 4, 4 / 44100.0), (clip.Name, clip.Loop, clip.SampleCount, clip.Length));
+        Assert.Equal("theme (0 s, loop)", clip.ToString());
+        Assert.False(clip.IsRendered);
+        Assert.Equal(0, renders);
+
+        Parallel.For(0, 8, _ => clip.Prepare());
+
+        Assert.Equal(1, renders);
+        Assert.True(clip.IsRendered);
+        Assert.Equal(samples, clip.Samples.ToArray());
+        Assert.Equal(0.75f, clip.Peak);
+    }
+
+    [Theory]
+    [InlineData(3, 0.5f)]
+    [InlineData(5, 0.5f)]
+    [InlineData(4, 1.5f)]
+    [InlineData(4, float.NaN)]
+    public void A_recipe_that_breaks_its_promise_fails_when_the_samples_are_read(int rendered, float sample)
+    {
+        var clip = new AudioClip("broken", 4, () => [.. Enumerable.Repeat(sample, rendered)]);
+
+        Assert.Throws<InvalidOperationException>(() => clip.Peak);
+        Assert.Throws<InvalidOperationException>(clip.Prepare);
+    }
+
+    [Fact]
     public void A_clip_encodes_as_a_16_bit_mono_wav()
     {
         var clip = new AudioClip("tick", [0.5f, -0.5f, 0f]);

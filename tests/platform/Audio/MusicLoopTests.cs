@@ -16,6 +16,23 @@ public class MusicLoopTests
         var seconds = bars * beatsPerBar * 60.0 / bpm;
         Assert.Equal((int)Math.Round(seconds * AudioClip.SampleRate), clip.SampleCount);
         Assert.True(clip.Loop);
+        Assert.False(clip.IsRendered);
+        Assert.Equal(clip.SampleCount, clip.Samples.Length);
+    }
+
+    [Fact]
+    public void A_clip_keeps_the_score_it_was_made_from_when_the_loop_grows_before_it_renders()
+    {
+        static MusicLoop Beat() => new MusicLoop("beat", 120f, 1).Track(Instrument.Kick, "X . . .");
+        var loop = Beat();
+        var clip = loop.Render();
+        loop.Track(Instrument.Lead, "C5 E5 G5 C6");
+        var sound = new SoundBuilder("blip").Add(new Voice(Waveform.Sine, 440f, 0.05f));
+        var blip = sound.Build();
+        sound.Add(new Voice(Waveform.Square, 880f, 0.05f)).LowPass(500f);
+
+        Assert.Equal(Beat().Render().Samples.ToArray(), clip.Samples.ToArray());
+        Assert.Equal(new SoundBuilder("blip").Add(new Voice(Waveform.Sine, 440f, 0.05f)).Build().Samples.ToArray(), blip.Samples.ToArray());
     }
 
     [Fact]

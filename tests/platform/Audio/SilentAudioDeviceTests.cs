@@ -115,6 +115,26 @@ public class SilentAudioDeviceTests
         Assert.False(device.IsAvailable);
     }
 
+    [Fact]
+    public void A_silent_device_plays_fades_and_ends_clips_without_ever_rendering_them()
+    {
+        static float[] Unheard() => throw new InvalidOperationException("a silent device rendered a clip");
+        var theme = new AudioClip("Theme", AudioClip.SampleRate * 2, Unheard, loop: true);
+        var jingle = new AudioClip("Jingle", AudioClip.SampleRate / 2, Unheard);
+        var hiss = new AudioClip("Hiss", AudioClip.SampleRate, Unheard);
+
+        device.PlayMusic(theme, 0.7f, 1f, 1f);
+        Tick(3.0);
+        device.CrossFadeMusic(jingle, 0.7f, 0.2f);
+        device.PlayInterfaceSound(hiss, 1f);
+        device.PlaySound(hiss, 1f);
+        Tick(1.0);
+
+        Assert.Null(device.CurrentMusic);
+        Assert.Equal(["Hiss", "Hiss"], device.SoundsPlayed);
+        Assert.All(new[] { theme, jingle, hiss }, clip => Assert.False(clip.IsRendered));
+    }
+
     [Theory]
     [InlineData(1.5f, 1f)]
     [InlineData(-0.2f, 0f)]

@@ -85,7 +85,9 @@ public class SynthTests
     [Fact]
     public void A_sound_that_renders_silence_or_nothing_is_refused()
     {
-        Assert.Throws<InvalidOperationException>(() => new SoundBuilder("mute").Add(Tone with { Gain = 0f }).Build());
+        // Silence shows only in the samples, so it is refused when they are rendered; the rest at once.
+        var mute = new SoundBuilder("mute").Add(Tone with { Gain = 0f }).Build();
+        Assert.Throws<InvalidOperationException>(mute.Prepare);
         Assert.Throws<InvalidOperationException>(() => new SoundBuilder("empty").Build());
         Assert.Throws<ArgumentOutOfRangeException>(() => new SoundBuilder("loud").Add(Tone).Build(peak: 1.5f));
     }

@@ -114,6 +114,24 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void A_floor_turned_trigger_under_a_resting_ball_lets_it_through_and_reports_it_as_a_trigger()
+    {
+        var run = WorldRun.Create();
+        var floor = run.World.CreateBody(BodyType.Static, Vector2.Zero).AddBox(new Vector2(4f, 0.2f));
+        var ball = run.Ball(new Vector2(0f, 0.5f), 0.1f);
+        run.Run(40);
+        Assert.Single(run.Of(ContactEventKind.CollisionEnter, floor));
+
+        floor.IsTrigger = true;
+        run.Run(40);
+
+        Assert.Single(run.Of(ContactEventKind.CollisionEnter, floor));
+        Assert.Single(run.Of(ContactEventKind.TriggerEnter, floor));
+        Assert.Single(run.Of(ContactEventKind.TriggerExit, floor));
+        Assert.True(ball.Body.Position.Y < -0.5f, $"the ball fell through the trigger, at {ball.Body.Position}");
+    }
+
+    [Fact]
     public void Removing_a_body_inside_a_trigger_tells_the_trigger_it_left()
     {
         var run = WorldRun.Create(Vector2.Zero);

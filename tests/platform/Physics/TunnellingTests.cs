@@ -42,6 +42,33 @@ public class TunnellingTests
         Assert.Single(run.Of(ContactEventKind.CollisionEnter, line));
     }
 
+    /// <summary>
+    /// The same fast ball against the other solid shapes a level is built of: a thin wall (a box
+    /// thinner than one step of travel, hit in the middle and near its end) and a small post (a circle). The
+    /// impact itself is left to the ordinary contact, so its event still carries the approach speed.
+    /// </summary>
+    [Theory]
+    [InlineData("wall", 0f)]
+    [InlineData("wall", 0.15f)]
+    [InlineData("post", 0f)]
+    [InlineData("wall", -0.97f)]
+    public void A_fast_ball_stops_at_a_thin_wall_or_a_post_and_reports_the_impact(string obstacle, float offset)
+    {
+        var run = WorldRun.Create(Vector2.Zero);
+        var body = run.World.CreateBody(BodyType.Static, Vector2.Zero);
+        BodyShape target = obstacle == "wall" ? body.AddBox(new Vector2(0.02f, 2f)) : body.AddCircle(0.05f);
+        var ball = run.Ball(new Vector2(-3f, offset), 0.05f);
+        ball.Body.Velocity = new Vector2(40f, 0f);
+
+        var passed = false;
+        run.Run(15, afterStep: _ => passed |= ball.Body.Position.X > 0f);
+
+        Assert.False(passed, $"ball ended at {ball.Body.Position}, beyond the {obstacle}");
+        var enter = Assert.Single(run.Of(ContactEventKind.CollisionEnter, target));
+        var (normal, relative) = WorldRun.SeenBy(enter, ball);
+        Assert.True(Vector2.Dot(relative, normal) > 20f, $"the impact is reported at the approach speed, got {relative} along {normal}");
+    }
+
     [Fact]
     public void Changing_the_step_length_between_steps_keeps_contacts_and_motion_right()
     {

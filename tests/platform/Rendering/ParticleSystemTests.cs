@@ -140,6 +140,36 @@ public sealed class ParticleSystemTests
         Assert.Equal(before, system.GetParticle(0));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(1f)]
+    public void An_effect_on_unscaled_time_plays_at_real_pace_whatever_the_time_scale(float timeScale)
+    {
+        var (test, system) = Effect(p =>
+        {
+            p.UseUnscaledTime = true;
+            p.EmissionRate = 0f;
+            p.StartLifetime = 1f;
+            p.StartSpeed = 3f;
+            p.Direction = 0f;
+            p.Spread = 0f;
+            p.Looping = false;
+            p.Duration = 0.1f;
+            p.AddBurst(0f, 4);
+        });
+        test.Game.Time.TimeScale = timeScale;
+        var start = system.GetParticle(0).Position;
+
+        test.RunSeconds(0.5);
+
+        Assert.Equal(4, system.ParticleCount);
+        Assert.Equal(1.5f, system.GetParticle(0).Position.X - start.X, 2);
+        test.RunSeconds(0.6);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.False(system.IsPlaying);
+    }
+
     [Fact]
     public void No_more_than_the_maximum_live_at_once()
     {

@@ -23,6 +23,9 @@ public static class LevelButtonBuilder
             i.ShadowOffset = new Vector2(0f, 5f);
         });
         var button = tile.AddComponent<Button>();
+        // The click is heard whether the level opens or the locked panel does; the director lives
+        // across loads, so it is looked up at the press, not when the menu is built.
+        button.OnClick.AddListener(() => SoundRequest.Send(tile.Game, Messages.PlayButtonSound));
         button.OnClickSend(content, nameof(SaveLevelMenuPlace.SavePosition));
         button.OnClickSend(menu, nameof(LevelSelectionScript.OpenLevel));
 

@@ -110,8 +110,9 @@ public static class LevelMenuScene
         var back = UiBuild.PillButton(canvas, "Back", "Back", MenuIcons.Back(UiColours.TextDark), UiColours.Cyan, UiAnchor.TopLeft, new Vector2(36f, 34f), new Vector2(170f, 62f));
         var leave = back.SceneObject.AddComponent<loadLevel>(l => l.sceneToLoad = SceneNames.MainMenu);
         back.OnClickSend(back.SceneObject, nameof(loadLevel.LoadLevel));
-        // Until a main menu is installed there is nowhere to go back to.
-        back.Interactable = canvas.Game.Scenes.Contains(leave.sceneToLoad);
+        // Until a main menu is installed there is nowhere to go back to: a dead button would only
+        // look broken, so it stays off the screen.
+        back.SceneObject.SetActive(canvas.Game.Scenes.Contains(leave.sceneToLoad));
 
         var title = UiBuild.Label(canvas, "Title", "Choose a level", 48f, UiAnchor.Top, new Vector2(0f, 28f), new Vector2(620f, 64f), bold: true);
         title.Shadow = true;

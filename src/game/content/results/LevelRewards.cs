@@ -8,7 +8,7 @@ using Vorbly.Platform;
 /// </summary>
 public static class LevelRewards
 {
-    /// <summary>Where the celebration bursts, in world units: above the finish panel's medal.</summary>
+    /// <summary>Where the celebration bursts, in world units: at the star crowning the finish panel.</summary>
     public static readonly Vector3 CelebrationAt = new(0f, 3.6f, 0f);
 
     public static GameResultMedal Add(Game game, SceneObject manager, TimeCounter clock, LevelDefinition level)
@@ -26,7 +26,7 @@ public static class LevelRewards
         });
         var marker = game.CreateObject(ObjectNames.MedalParticle);
         marker.Transform.Position = CelebrationAt;
-        marker.AddComponent<MedalParticle>(m => m.celebParticle = Celebration());
+        marker.AddComponent<MedalParticle>(m => m.celebParticle = CelebrationEffect.Create());
         return result;
     }
 
@@ -39,23 +39,4 @@ public static class LevelRewards
         medal.AddComponent<TimeMedal>();
         medal.AddComponent<MedalCopy>(c => c.result = result);
     }
-
-    /// <summary>Confetti in the medal colours, falling slowly.</summary>
-    public static Template Celebration() => new("Celebration", root => root.AddComponent<ParticleSystem>(p =>
-    {
-        p.SortingLayer = SortingLayers.Foreground;
-        p.Looping = false;
-        p.Duration = 0.3f;
-        p.EmissionRate = 0f;
-        p.AddBurst(0f, 120);
-        p.StartLifetime = new FloatRange(1.4f, 2.4f);
-        p.StartSpeed = new FloatRange(2f, 7f);
-        p.StartSize = new FloatRange(0.08f, 0.2f);
-        p.StartColours = [MedalArt.GoldColour, MedalArt.SilverColour, MedalArt.BronzeColour, UiColours.Cyan, UiColours.Coral];
-        p.Direction = 90f;
-        p.Spread = 150f;
-        p.GravityModifier = 0.5f;
-        p.Drag = 1.5f;
-        p.StopAction = ParticleStopAction.Destroy;
-    }));
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vorbly.Platform;
 
 /// <summary>
@@ -19,8 +18,8 @@ public sealed class TimeCounter : Component
     {
         if (finished) return;
         t = (float)Time.SceneTime - startTime;
-        minutes = ((int)t / 60).ToString(CultureInfo.InvariantCulture);
-        seconds = (t % 60f).ToString("f2", CultureInfo.InvariantCulture);
+        minutes = ClockText.Minutes(t);
+        seconds = ClockText.Seconds(t);
         if (timerText is not null) timerText.Value = minutes + ":" + seconds;
     }
 

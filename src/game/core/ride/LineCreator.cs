@@ -5,7 +5,9 @@ using Vorbly.Platform;
 /// Turns the pointer into lines, the player's only control over the rider: a press starts a new
 /// line, holding and moving extends it, releasing ends it. Lines may start at most once every
 /// <see cref="coolDown"/> seconds of play, so a frozen game (the start countdown, a pause) allows
-/// one line and no second until time runs again.
+/// one line and no second until time runs again. A press on the game's own buttons draws too;
+/// a press on a full-screen advert does not, since the advert owns the screen the way a phone's
+/// advert does (skipping one must neither leave a stray line nor use up the first line of the run).
 /// </summary>
 public sealed class LineCreator : Component
 {
@@ -25,7 +27,7 @@ public sealed class LineCreator : Component
     {
         RunCoolDown();
         var input = Game.Input;
-        if (input.PointerPressed && coolDownTimer == 0f) StartLine();
+        if (input.PointerPressed && coolDownTimer == 0f && !Game.Ads.IsShowing) StartLine();
         if (input.PointerReleased) activeLine = null;
         else if (activeLine is not null) OfferPointer(activeLine, input.PointerPosition);
     }

@@ -3,20 +3,21 @@ using nkast.Aether.Physics2D;
 namespace Vorbly.Platform.Physics;
 
 /// <summary>
-/// The process-wide side of Aether: its <see cref="Settings"/> are static, and so is the scratch
-/// state its time-of-impact solver keeps while it sweeps a fast body (the separation function's
-/// proxies and sweeps). Two worlds stepping at once on different threads — two games side by side
-/// in one test run — would corrupt each other's sweeps and let a ball tunnel, so steps (and anything
-/// else that reaches those statics) go through <see cref="Gate"/> one at a time. A step is a
-/// fraction of a millisecond; the lock is uncontended in the game itself.
+/// The process-wide side of Aether: its <see cref="Settings"/> are static, and so is some scratch
+/// state of its narrow phase (a shared edge for chain shapes, the time-of-impact solver's proxies).
+/// Two worlds stepping at once on different threads — two games side by side in one test run —
+/// must not share those mid-step, so steps (and anything else that reaches those statics) go
+/// through <see cref="Gate"/> one at a time. A step is a fraction of a millisecond; the lock is
+/// uncontended in the game itself.
 /// </summary>
 internal static class AetherProcess
 {
     static AetherProcess()
     {
-        // Continuous collision is what keeps the rider out of drawn lines at any speed; it is
-        // Aether's default, stated here because the game depends on it.
-        Settings.ContinuousPhysics = true;
+        // Aether's continuous collision allocates two vertex arrays per contact of a fast body on
+        // every step (garbage the collector would turn into stutter); ContinuousSweep keeps the
+        // rider out of drawn lines instead.
+        Settings.ContinuousPhysics = false;
     }
 
     public static Lock Gate { get; } = new();

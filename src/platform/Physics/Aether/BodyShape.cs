@@ -39,11 +39,24 @@ internal abstract class BodyShape
     /// <summary>Number of Aether fixtures currently standing for this shape.</summary>
     public int FixtureCount => fixtures.Count;
 
-    /// <summary>A trigger (sensor) reports overlaps but pushes nothing. Sensors get no continuous collision.</summary>
+    /// <summary>A trigger reports overlaps but pushes nothing; its overlaps are found by <see cref="TriggerOverlaps"/>, not Aether.</summary>
     public bool IsTrigger
     {
         get => isTrigger;
-        set => Change(ref isTrigger, value, f => f.IsSensor = value);
+        set => Change(ref isTrigger, value, f =>
+        {
+            // Whatever rests on it must notice that it is gone (or has come): a sleeping ball on a
+            // floor turned trigger would otherwise hang in the air.
+            for (var edge = f.Body.ContactList; edge is not null; edge = edge.Next)
+                if (edge.Contact.FixtureA == f || edge.Contact.FixtureB == f) edge.Other.Awake = true;
+            f.IsSensor = value;
+            // Aether keeps a pair's contact when a fixture turns sensor; changing the mask makes it
+            // filter the pair again, so the contact goes and the trigger pass takes the pair over
+            // (or, the other way round, Aether makes a solid contact for it).
+            var mask = f.CollidesWith;
+            f.CollidesWith = Category.None;
+            f.CollidesWith = mask;
+        });
     }
 
     public float Friction

@@ -16,10 +16,13 @@ namespace Vorbly.Platform.Physics;
 /// </summary>
 internal sealed class ContactRecorder
 {
-    private readonly Dictionary<(long, long), ContactPair> pairs = [];
+    private readonly Dictionary<(long, long, bool), ContactPair> pairs = [];
     private readonly List<ContactPair> order = [];
     private readonly List<ContactPair> enteredThisStep = [];
     private readonly List<ContactEvent> events = [];
+    // Pairs come and go as often as a ball passes a trigger or hops onto a line; judged pairs are
+    // kept for the next, so contacts cost no garbage.
+    private readonly Stack<ContactPair> spare = [];
 
     public ContactRecorder(ContactManager manager)
     {
@@ -45,7 +48,11 @@ internal sealed class ContactRecorder
         {
             var pair = order[i];
             if (Judge(pair)) order[kept++] = pair;
-            else pairs.Remove(pair.Key);
+            else
+            {
+                pairs.Remove(pair.Key);
+                spare.Push(pair);
+            }
         }
         order.RemoveRange(kept, order.Count - kept);
     }
@@ -68,14 +75,29 @@ internal sealed class ContactRecorder
 
     private bool OnBegin(Contact contact)
     {
-        if (contact.FixtureA.Tag is not BodyShape a || contact.FixtureB.Tag is not BodyShape b) return true;
+        Begin(contact.FixtureA, contact.FixtureB, contact);
+        return true;
+    }
+
+    private void OnEnd(Contact contact) => End(contact.FixtureA, contact.FixtureB, trigger: false);
+
+    /// <summary>
+    /// A fixture contact began: from Aether for solid pairs, from <see cref="TriggerOverlaps"/> for
+    /// trigger pairs, which have no Aether contact (and need none: a trigger's enter carries no
+    /// point). The two kinds are separate pairs, so a collider turned into a trigger under a resting
+    /// ball ends the solid contact and begins a trigger one.
+    /// </summary>
+    public void Begin(Fixture fixtureA, Fixture fixtureB, Contact? contact)
+    {
+        if (fixtureA.Tag is not BodyShape a || fixtureB.Tag is not BodyShape b) return;
         // A collider removed while Aether was locked waits for the step to end to leave the world;
         // until then it makes no new contacts as far as the game can tell.
-        if (a.IsRemoved || b.IsRemoved) return true;
-        var key = KeyOf(a, b);
+        if (a.IsRemoved || b.IsRemoved) return;
+        var key = KeyOf(a, b, trigger: contact is null);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = new ContactPair(key, a, b);
+            pair = spare.TryPop(out var reused) ? reused : new ContactPair();
+            pair.Start(key, a, b);
             pairs.Add(key, pair);
             order.Add(pair);
         }
@@ -86,18 +108,17 @@ internal sealed class ContactRecorder
             enteredThisStep.Add(pair);
         }
         pair.Count++;
-        return true;
     }
 
-    private void OnEnd(Contact contact)
+    public void End(Fixture fixtureA, Fixture fixtureB, bool trigger)
     {
-        if (contact.FixtureA.Tag is not BodyShape a || contact.FixtureB.Tag is not BodyShape b) return;
-        if (pairs.TryGetValue(KeyOf(a, b), out var pair) && pair.Count > 0) pair.Count--;
+        if (fixtureA.Tag is not BodyShape a || fixtureB.Tag is not BodyShape b) return;
+        if (pairs.TryGetValue(KeyOf(a, b, trigger), out var pair) && pair.Count > 0) pair.Count--;
     }
 
-    private static ContactEvent Capture(ContactPair pair, Contact contact)
+    private static ContactEvent Capture(ContactPair pair, Contact? contact)
     {
-        if (pair.IsTrigger) return pair.Event(ContactEventKind.TriggerEnter);
+        if (pair.IsTrigger || contact is null) return pair.Event(ContactEventKind.TriggerEnter);
         contact.GetWorldManifold(out var worldNormal, out var worldPoints);
         var count = contact.Manifold.PointCount;
         var point = count switch
@@ -113,18 +134,32 @@ internal sealed class ContactRecorder
         return new ContactEvent(ContactEventKind.CollisionEnter, pair.First, pair.Second, normal, point, relative);
     }
 
-    private static (long, long) KeyOf(BodyShape a, BodyShape b) => a.Id < b.Id ? (a.Id, b.Id) : (b.Id, a.Id);
+    private static (long, long, bool) KeyOf(BodyShape a, BodyShape b, bool trigger) =>
+        a.Id < b.Id ? (a.Id, b.Id, trigger) : (b.Id, a.Id, trigger);
 
-    private sealed class ContactPair((long, long) key, BodyShape first, BodyShape second)
+    private sealed class ContactPair
     {
-        public (long, long) Key { get; } = key;
+        public (long, long, bool) Key { get; private set; }
 
-        public BodyShape First { get; } = first;
+        public BodyShape First { get; private set; } = null!;
 
-        public BodyShape Second { get; } = second;
+        public BodyShape Second { get; private set; } = null!;
 
         // Fixed when the pair forms, so enter and exit always agree on what kind of contact it was.
-        public bool IsTrigger { get; } = first.IsTrigger || second.IsTrigger;
+        public bool IsTrigger { get; private set; }
+
+        /// <summary>Makes this a fresh pair of the two shapes, untouched and unreported.</summary>
+        public void Start((long, long, bool) key, BodyShape first, BodyShape second)
+        {
+            Key = key;
+            First = first;
+            Second = second;
+            IsTrigger = key.Item3;
+            Count = 0;
+            Reported = false;
+            Entered = false;
+            Enter = default;
+        }
 
         /// <summary>Touching fixture contacts of this collider pair right now.</summary>
         public int Count { get; set; }

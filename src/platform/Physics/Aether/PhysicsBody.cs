@@ -45,6 +45,12 @@ internal sealed class PhysicsBody
 
     internal Body Native => body;
 
+    /// <summary>The circle <see cref="ContinuousSweep"/> follows through the current step, if any.</summary>
+    internal Fixture? SweptCircle { get; set; }
+
+    /// <summary>Where <see cref="SweptCircle"/>'s centre was when the current step began.</summary>
+    internal Vector2 SweepStart { get; set; }
+
     public BodyType Type
     {
         get => type;
@@ -85,7 +91,7 @@ internal sealed class PhysicsBody
         set
         {
             if (IsRemoved) return;
-            world.Run(() => body.LinearVelocity = value.ToAether());
+            NowOrAfterStep(value, static (b, v) => b.body.LinearVelocity = v.ToAether());
         }
     }
 
@@ -113,7 +119,10 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>Sweeps the body against everything, moving bodies included, so it cannot skip through a thin line.</summary>
+    /// <summary>
+    /// Sweeps the body's circle against every solid shape, moving bodies included, so it cannot skip
+    /// through a thin line (see <see cref="ContinuousSweep"/>; the sweep is for round bodies).
+    /// </summary>
     public bool Continuous
     {
         get => continuous;
@@ -121,7 +130,6 @@ internal sealed class PhysicsBody
         {
             if (continuous == value || IsRemoved) return;
             continuous = value;
-            world.Run(() => body.IsBullet = value);
         }
     }
 
@@ -196,24 +204,24 @@ internal sealed class PhysicsBody
     public void SetTransform(Vector2 position, float angleDegrees)
     {
         if (IsRemoved) return;
-        world.Run(() =>
+        NowOrAfterStep((position, angleDegrees), static (b, pose) =>
         {
-            body.SetTransform(position.ToAether(), AetherVectors.ToRadians(angleDegrees));
-            body.Awake = true;
+            b.body.SetTransform(pose.position.ToAether(), AetherVectors.ToRadians(pose.angleDegrees));
+            b.body.Awake = true;
         });
     }
 
     public void AddImpulse(Vector2 impulse)
     {
         if (IsRemoved) return;
-        world.Run(() => body.ApplyLinearImpulse(impulse.ToAether()));
+        NowOrAfterStep(impulse, static (b, i) => b.body.ApplyLinearImpulse(i.ToAether()));
     }
 
     /// <summary>A force at the centre of mass, for the next step only.</summary>
     public void AddForce(Vector2 force)
     {
         if (IsRemoved) return;
-        world.Run(() => body.ApplyForce(force.ToAether(), body.WorldCenter));
+        NowOrAfterStep(force, static (b, f) => b.body.ApplyForce(f.ToAether(), b.body.WorldCenter));
     }
 
     public Vector2 GetVelocityAtPoint(Vector2 worldPoint) =>
@@ -272,6 +280,18 @@ internal sealed class PhysicsBody
         if (!fixedRotation && automaticMass > 0f && automaticInertia > 0f)
             body.Inertia = automaticInertia * (wanted / automaticMass);
     }
+
+    // Moving objects and game code make the calls above every step. Outside Aether's step they run
+    // at once with nothing allocated (the change is a static lambda); only while it is locked is
+    // a closure made, in its own method, since C# builds a method's closure on entry whether or
+    // not the branch that needs it runs.
+    private void NowOrAfterStep<T>(T value, Action<PhysicsBody, T> apply)
+    {
+        if (world.IsLocked) AfterStep(value, apply);
+        else apply(this, value);
+    }
+
+    private void AfterStep<T>(T value, Action<PhysicsBody, T> apply) => world.Run(() => apply(this, value));
 
     private T Attach<T>(T shape) where T : BodyShape
     {

@@ -19,6 +19,8 @@ internal sealed class PhysicsWorld
 
     private readonly World world;
     private readonly ContactRecorder contacts;
+    private readonly TriggerOverlaps triggers;
+    private readonly ContinuousSweep sweep;
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<Action> deferred = [];
     private readonly List<Action> flushing = [];
@@ -32,6 +34,8 @@ internal sealed class PhysicsWorld
         AetherProcess.EnsureConfigured();
         world = new World(gravity.ToAether());
         contacts = new ContactRecorder(world.ContactManager);
+        triggers = new TriggerOverlaps(world, contacts);
+        sweep = new ContinuousSweep();
         layersVersion = PhysicsLayers.Version;
     }
 
@@ -67,7 +71,14 @@ internal sealed class PhysicsWorld
             throw new ArgumentOutOfRangeException(nameof(dt), dt, "a physics step is a positive number of seconds");
         RefilterIfLayersChanged();
         ApplyScaledGravity();
-        lock (AetherProcess.Gate) world.Step(dt);
+        lock (AetherProcess.Gate)
+        {
+            // Triggers are looked at where Aether updates its contacts: before it moves anything.
+            triggers.Update(bodies);
+            sweep.Begin(bodies);
+            world.Step(dt);
+            sweep.Finish(bodies);
+        }
         FlushDeferred();
         contacts.EndStep();
     }

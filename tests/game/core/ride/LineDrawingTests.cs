@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorbly.Platform;
+using Vorbly.Platform.Ads;
 
 namespace VorblyGame.Tests.Core.Ride;
 
@@ -158,6 +159,47 @@ public sealed class LineDrawingTests
         Assert.Equal(2, drawing.Lines.Count);
         Assert.InRange(ball.Position.Y, 0.25f, 0.4f);
         Assert.InRange(ball.Velocity.Length(), 0f, 0.05f);
+    }
+
+    [Fact]
+    public void A_press_on_an_on_screen_button_clicks_it_and_starts_a_line_too()
+    {
+        Button button = null!;
+        var drawing = new DrawingScene(game =>
+        {
+            var canvas = UiBuild.Canvas(game, "Canvas", LevelSceneLayers.Hud);
+            button = UiBuild.IconButton(canvas, "Pause", Icons.Pause(Colour.White), UiColours.Cyan, UiAnchor.TopRight, default, 60f);
+        });
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var onButton = drawing.Camera.ScreenToWorld(button.GetComponent<UiRect>()!.ScreenRect.Center);
+
+        drawing.Press(new Vector2(onButton.X, onButton.Y));
+        drawing.Release();
+
+        Assert.Equal(1, clicks);
+        Assert.Single(drawing.Lines);
+    }
+
+    [Fact]
+    public void A_press_on_a_full_screen_advert_draws_nothing_and_leaves_the_cool_down_free()
+    {
+        var drawing = new DrawingScene(game =>
+        {
+            game.Ads.Mode = AdMode.House;
+            game.Ads.HouseAdvert = new HouseAdvert();
+        });
+        drawing.Game.Time.TimeScale = 0f;
+        drawing.Game.Ads.Show(Placements.Video);
+
+        drawing.Stroke(A, B, C);
+        Assert.Empty(drawing.Lines);
+        Assert.Equal(0f, drawing.Creator.coolDownTimer);
+
+        drawing.Scene.RunSeconds(HouseAdvertScreen.Length + 0.1);
+        Assert.False(drawing.Game.Ads.IsShowing);
+        drawing.Stroke(A, B);
+        Assert.Single(drawing.Lines);
     }
 
     private static void AssertClose(IReadOnlyList<Vector2> expected, IReadOnlyList<Vector2> actual)

@@ -1,0 +1,156 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+
+namespace Vorbly.Platform.Physics;
+
+/// <summary>
+/// Finds what overlaps each trigger, in place of Aether's sensor contacts. Aether tests a sensor
+/// pair with its general distance routine, which builds two fresh vertex arrays every time it is
+/// asked, so a goal star with the rider in it would cost garbage on every step. Sensor fixtures
+/// therefore get no Aether contacts at all (they stay in the broad-phase for queries), and once per
+/// step, where Aether would update its contacts, this looks around every trigger with the same
+/// narrow-phase routines Aether uses for solid contacts (they work on the stack) and reports the
+/// changes to the recorder as fixture contacts that begin and end. Filtering follows Aether's: at
+/// least one body dynamic, both layers accepting each other.
+/// </summary>
+internal sealed class TriggerOverlaps
+{
+    private readonly World world;
+    private readonly ContactRecorder recorder;
+    private readonly QueryReportFixtureDelegate visit;
+    private HashSet<FixturePair> touching = [];
+    private HashSet<FixturePair> found = [];
+    private Fixture? trigger;
+    private ATransform triggerTransform;
+
+    public TriggerOverlaps(World world, ContactRecorder recorder)
+    {
+        this.world = world;
+        this.recorder = recorder;
+        visit = Visit;
+        world.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
+    }
+
+    /// <summary>Compares what overlaps every trigger now with what did at the last look, and reports the difference.</summary>
+    public void Update(IReadOnlyList<PhysicsBody> bodies)
+    {
+        found.Clear();
+        for (var b = 0; b < bodies.Count; b++)
+        {
+            var shapes = bodies[b].Shapes;
+            for (var s = 0; s < shapes.Count; s++)
+            {
+                // The flag is asked first: a drawn line's thousands of fixtures are never triggers.
+                // (A change to it waits only for the end of a step, so here it matches the fixtures.)
+                if (!shapes[s].IsTrigger) continue;
+                var fixtures = shapes[s].Fixtures;
+                for (var f = 0; f < fixtures.Count; f++)
+                    if (fixtures[f].IsSensor) LookAround(fixtures[f], bodies);
+            }
+        }
+        trigger = null;
+
+        foreach (var pair in found)
+            if (!touching.Contains(pair)) recorder.Begin(pair.First, pair.Second, contact: null);
+        foreach (var pair in touching)
+            if (!found.Contains(pair)) recorder.End(pair.First, pair.Second, trigger: true);
+        (touching, found) = (found, touching);
+    }
+
+    private void LookAround(Fixture sensor, IReadOnlyList<PhysicsBody> bodies)
+    {
+        // A disabled body has left the broad-phase: it has no proxies and overlaps nothing.
+        if (sensor.ProxyCount == 0 || sensor.Tag is not BodyShape { IsRemoved: false }) return;
+        trigger = sensor;
+        sensor.Body.GetTransform(out triggerTransform);
+        for (var child = 0; child < sensor.ProxyCount; child++)
+        {
+            // The fixture's own copy of its proxy box is not kept up to date; the shape's is exact.
+            sensor.Shape.ComputeAABB(out var bounds, ref triggerTransform, child);
+            if (sensor.Body.BodyType == AetherBodyType.Dynamic) world.QueryAABB(visit, ref bounds);
+            else VisitDynamicBodies(bodies, ref bounds);
+        }
+    }
+
+    // A trigger that does not move can only be met by dynamic bodies, which are few; asking the
+    // broad-phase would walk every segment of a line lying under the goal star instead.
+    private void VisitDynamicBodies(IReadOnlyList<PhysicsBody> bodies, ref AABB bounds)
+    {
+        for (var b = 0; b < bodies.Count; b++)
+        {
+            var native = bodies[b].Native;
+            if (native.BodyType != AetherBodyType.Dynamic || !native.Enabled) continue;
+            native.GetTransform(out var transform);
+            var shapes = bodies[b].Shapes;
+            for (var s = 0; s < shapes.Count; s++)
+            {
+                var fixtures = shapes[s].Fixtures;
+                for (var f = 0; f < fixtures.Count; f++)
+                {
+                    var fixture = fixtures[f];
+                    for (var child = 0; child < fixture.ProxyCount; child++)
+                    {
+                        fixture.Shape.ComputeAABB(out var box, ref transform, child);
+                        if (AABB.TestOverlap(ref bounds, ref box)) Visit(fixture);
+                    }
+                }
+            }
+        }
+    }
+
+    private bool Visit(Fixture other)
+    {
+        var sensor = trigger!;
+        if (other.Body == sensor.Body || other.Tag is not BodyShape { IsRemoved: false } otherShape) return true;
+        if (sensor.Body.BodyType != AetherBodyType.Dynamic && other.Body.BodyType != AetherBodyType.Dynamic) return true;
+        if (!AetherFilter.Accept(sensor, other)) return true;
+        other.Body.GetTransform(out var otherTransform);
+        if (!Overlap(sensor.Shape, ref triggerTransform, other.Shape, ref otherTransform)) return true;
+        // A pair of triggers is met from both sides; order the pair so it is counted once.
+        var sensorShape = (BodyShape)sensor.Tag;
+        found.Add(sensorShape.Id < otherShape.Id ? new FixturePair(sensor, other) : new FixturePair(other, sensor));
+        return true;
+    }
+
+    private static bool Overlap(Shape a, ref ATransform xfA, Shape b, ref ATransform xfB)
+    {
+        // Aether's narrow phase wants the shapes in a set order; swap so the richer one comes first.
+        if (Rank(a) < Rank(b)) return Overlap(b, ref xfB, a, ref xfA);
+        var manifold = default(Manifold);
+        switch (a, b)
+        {
+            case (EdgeShape edge, CircleShape circle):
+                AetherCollision.CollideEdgeAndCircle(ref manifold, edge, ref xfA, circle, ref xfB);
+                break;
+            case (EdgeShape edge, PolygonShape polygon):
+                AetherCollision.CollideEdgeAndPolygon(ref manifold, edge, ref xfA, polygon, ref xfB);
+                break;
+            case (PolygonShape polygon, CircleShape circle):
+                AetherCollision.CollidePolygonAndCircle(ref manifold, polygon, ref xfA, circle, ref xfB);
+                break;
+            case (PolygonShape first, PolygonShape second):
+                AetherCollision.CollidePolygons(ref manifold, first, ref xfA, second, ref xfB);
+                break;
+            case (CircleShape first, CircleShape second):
+                AetherCollision.CollideCircles(ref manifold, first, ref xfA, second, ref xfB);
+                break;
+            default:
+                // Two edges have no inside to overlap.
+                return false;
+        }
+        return manifold.PointCount > 0;
+    }
+
+    private static int Rank(Shape shape) => shape switch
+    {
+        EdgeShape => 2,
+        PolygonShape => 1,
+        _ => 0,
+    };
+
+    private readonly record struct FixturePair(Fixture First, Fixture Second);
+}
