@@ -1,55 +1,93 @@
 using System.Numerics;
 using Raylib_cs;
+using Vorbly.Platform;
 
 namespace Vorbly.Bench.Render;
 
 /// <summary>
-/// The reference: the same amount drawn the plain raylib way, straight to the window — a gradient
-/// sky, a textured quad per sprite, particle and interface picture, a thick segment and a disc per
-/// line point, a segment per trail step, and the same number of glyphs in raylib's own font.
-/// No sorting, no layers, no clipping, no layout: what the renderer's extra work is measured against.
+/// The reference: the scene's own frame (<see cref="ScenePicture"/>) drawn the plain raylib way,
+/// straight to the window — the gradient sky, a texture of each sprite's and interface picture's
+/// size drawn at its box and turn, a thick segment per line segment and a disc at each end and sharp turn (the glow
+/// the same, wider, in its colour), a segment per trail step, a textured square per particle, and
+/// every label in raylib's font at its size. No sorting, no layers, no clipping, no layout: what
+/// the renderer's extra work is measured against.
 /// </summary>
 internal sealed class BareRaylibFrame : IDisposable
 {
-    private readonly SceneCensus census;
-    private readonly Texture2D texture;
-    private readonly string glyphLine;
+    private readonly ScenePicture picture;
+    private readonly Dictionary<(int, int), Texture2D> textures = [];
+    private readonly Texture2D dot;
+    private readonly Font font;
 
-    public BareRaylibFrame(SceneCensus census)
+    public BareRaylibFrame(ScenePicture picture)
     {
-        this.census = census;
-        var image = Raylib.GenImageGradientRadial(64, 64, 0.5f, Color.White, new Color(255, 255, 255, 0));
-        texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        glyphLine = new string('W', Math.Max(1, census.Glyphs / 20));
+        this.picture = picture;
+        foreach (var p in picture.Sprites.Concat(picture.Panels)) TextureOf(p.Size);
+        dot = Load(64, 64);
+        font = Raylib.GetFontDefault();
     }
 
-    public void Draw(float time)
+    public void Draw()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.DrawRectangleGradientV(0, 0, 1280, 720, new Color(20, 24, 49, 255), new Color(42, 47, 94, 255));
-        var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        for (var i = 0; i < census.Sprites + census.Particles + census.Panels; i++)
+        Raylib.ClearBackground(ToColor(picture.SkyTop));
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToColor(picture.SkyTop), ToColor(picture.SkyBottom));
+        foreach (var sprite in picture.Sprites) Place(TextureOf(sprite.Size), sprite);
+        foreach (var stroke in picture.Strokes)
+            if (stroke.GlowWidth > 0f) Polyline(stroke.Points, stroke.GlowWidth, ToColor(stroke.GlowColour), stroke.GlowDiscs);
+        foreach (var stroke in picture.Strokes) Polyline(stroke.Points, stroke.Width, ToColor(stroke.Colour), stroke.Discs);
+        foreach (var trail in picture.Trails)
+            for (var i = 1; i < trail.Points.Length; i++)
+                Raylib.DrawLineEx(trail.Points[i - 1], trail.Points[i], (trail.Widths[i - 1] + trail.Widths[i]) / 2, ToColor(trail.Colours[i]));
+        foreach (var particle in picture.Particles)
+            if (!particle.Additive) Place(dot, particle);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (var particle in picture.Particles)
+            if (particle.Additive) Place(dot, particle);
+        Raylib.EndBlendMode();
+        foreach (var panel in picture.Panels) Place(TextureOf(panel.Size), panel);
+        foreach (var text in picture.Texts)
         {
-            var x = 40f + (i * 97 % 1200);
-            var y = 40f + (i * 61 % 640);
-            Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, 48, 48), new Vector2(24, 24), time * 30f + i, Color.White);
+            if (text.Shadow) Raylib.DrawTextEx(font, text.Value, text.At + new Vector2(0f, MathF.Max(1f, text.Size * 0.06f)), text.Size, text.Size / 10, new Color(0, 0, 0, 140));
+            Raylib.DrawTextEx(font, text.Value, text.At, text.Size, text.Size / 10, ToColor(text.Colour));
         }
-        var previous = new Vector2(60f, 300f);
-        for (var i = 0; i < census.LineSegments; i++)
-        {
-            var next = new Vector2(60f + i * 900f / Math.Max(1, census.LineSegments), 300f + 120f * MathF.Sin(i * 0.05f + time));
-            Raylib.DrawLineEx(previous, next, 9f, new Color(77, 225, 255, 255));
-            previous = next;
-        }
-        for (var i = 0; i < census.LinePoints; i++)
-            Raylib.DrawCircleV(new Vector2(60f + i * 900f / Math.Max(1, census.LinePoints), 300f + 120f * MathF.Sin(i * 0.05f + time)), 4.5f, new Color(77, 225, 255, 255));
-        for (var i = 1; i < census.TrailPoints; i++)
-            Raylib.DrawLineEx(new Vector2(400f + i * 4f, 500f), new Vector2(404f + i * 4f, 502f), 20f * (1f - i / (float)census.TrailPoints), new Color(255, 179, 107, 160));
-        for (var y = 0; y < 20; y++) Raylib.DrawText(glyphLine, 840, 30 + y * 32, 24, Color.White);
         Raylib.EndDrawing();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(texture);
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        Raylib.UnloadTexture(dot);
+    }
+
+    private static void Polyline(Vector2[] points, float width, Color colour, bool[] discs)
+    {
+        for (var i = 1; i < points.Length; i++) Raylib.DrawLineEx(points[i - 1], points[i], width, colour);
+        for (var i = 0; i < points.Length; i++)
+            if (discs[i]) Raylib.DrawCircleV(points[i], width / 2, colour);
+    }
+
+    private static void Place(Texture2D texture, PlacedPicture p) =>
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(p.At, p.Size), p.Origin, p.Rotation, ToColor(p.Tint));
+
+    private Texture2D TextureOf(Vector2 size)
+    {
+        var key = (Math.Max(1, (int)MathF.Round(size.X)), Math.Max(1, (int)MathF.Round(size.Y)));
+        if (!textures.TryGetValue(key, out var texture))
+        {
+            texture = Load(key.Item1, key.Item2);
+            textures.Add(key, texture);
+        }
+        return texture;
+    }
+
+    private static Texture2D Load(int width, int height)
+    {
+        var image = Raylib.GenImageGradientRadial(width, height, 0.5f, Color.White, new Color(255, 255, 255, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
+    }
+
+    private static Color ToColor(Colour c) => new(c.R, c.G, c.B, c.A);
 }

@@ -7,17 +7,19 @@ using Vorbly.Platform;
 namespace Vorbly.Bench.Render;
 
 /// <summary>
-/// The showcase scene (every renderer and control, moving) drawn frame after frame in a real
-/// window through the game's renderer, beside a bare raylib loop drawing the same amount the
-/// plain way, in alternating rounds. Prints milliseconds and allocated bytes per frame. Needs a
-/// display: run it under <c>xvfb-run -a</c>; without one it says so and measures nothing.
-/// Frames are not paced (no vsync, no frame cap), so the figures are the cost of drawing.
+/// The showcase scene (every renderer and control, moving) with 5,000 drawn line segments on top,
+/// drawn frame after frame in a real window through the game's renderer, beside a bare raylib
+/// loop drawing the same primitives (taken from the scene) the plain way, in alternating rounds.
+/// Prints milliseconds and allocated bytes per frame. Needs a display: run it under
+/// <c>xvfb-run -a</c>; without one it says so and measures nothing. Frames are not paced (no
+/// vsync, no frame cap), so the figures are the cost of drawing.
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int DefaultFrames = 600;
     private const int WarmUpFrames = 240;
-    private const int Rounds = 10;
+    private const int Rounds = 20;
+    private const int ExtraSegments = 5000;
     private const float FrameSeconds = 1f / 60f;
 
     public static void Run(string[] args)
@@ -51,12 +53,14 @@ internal static class RenderBenchmark
         game.Services.Add(renderer.TextMeasurer);
         var timed = new TimedRenderer(renderer);
         game.Renderer = timed;
+        game.RunFrame(FrameSeconds);
+        DrawnStrokes.Add(game, ExtraSegments);
         for (var i = 0; i < WarmUpFrames; i++) game.RunFrame(FrameSeconds);
-        var census = SceneCensus.Of(game);
-        Console.WriteLine($"scene: {census}; drawn by the renderer: {renderer.LastFrameCounts.World} world renderers, {renderer.LastFrameCounts.Interface} interface objects");
+        var picture = ScenePicture.Of(game);
+        Console.WriteLine($"scene: {picture}; drawn by the renderer: {renderer.LastFrameCounts.World} world renderers, {renderer.LastFrameCounts.Interface} interface objects");
 
-        using var bare = new BareRaylibFrame(census);
-        for (var i = 0; i < WarmUpFrames / 4; i++) bare.Draw(i * FrameSeconds);
+        using var bare = new BareRaylibFrame(picture);
+        for (var i = 0; i < WarmUpFrames / 4; i++) bare.Draw();
         var perRound = frames / Rounds;
         var ours = new List<double>();
         var whole = new List<double>();
@@ -64,6 +68,7 @@ internal static class RenderBenchmark
         var renderBytes = new List<double>();
         var frameBytes = new List<double>();
         var bareBytes = new List<double>();
+        var ratios = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
             timed.Reset();
@@ -77,22 +82,24 @@ internal static class RenderBenchmark
 
             bytes = GC.GetAllocatedBytesForCurrentThread();
             start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < perRound; i++) bare.Draw((round * perRound + i) * FrameSeconds);
+            for (var i = 0; i < perRound; i++) bare.Draw();
             reference.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / perRound);
+            ratios.Add(ours[^1] / reference[^1]);
             bareBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / perRound);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"round {round + 1}: renderer {ours[^1]:F2} ms/frame ({renderBytes[^1]:F0} B), whole game frame {whole[^1]:F2} ms ({frameBytes[^1]:F0} B), bare raylib {reference[^1]:F2} ms/frame ({bareBytes[^1]:F0} B)"));
         }
-        // llvmpipe spreads its drawing over every core, so other work on the machine slows some
-        // rounds badly: the fastest round of each side is the least disturbed measure.
-        var ourMs = ours.Min();
-        var bareMs = reference.Min();
+        // llvmpipe spreads its drawing over every core, so other work on the machine slows whole
+        // rounds: each round's ratio compares two neighbouring stretches of time, and the median
+        // round is the figure least moved by what else ran.
+        var ourMs = Median(ours);
+        var bareMs = Median(reference);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"median over {Rounds} rounds of {perRound} frames: renderer {Median(ours):F2} ms/frame, whole frame {Median(whole):F2} ms, bare raylib {Median(reference):F2} ms/frame; allocated per frame: renderer {Median(renderBytes):F0} B, whole frame {Median(frameBytes):F0} B, bare raylib {Median(bareBytes):F0} B"));
+            $"median over {Rounds} rounds of {perRound} frames: renderer {ourMs:F2} ms/frame, whole frame {Median(whole):F2} ms, bare raylib {bareMs:F2} ms/frame, ratio per round {Median(ratios):F2}; allocated per frame: renderer {Median(renderBytes):F0} B, whole frame {Median(frameBytes):F0} B, bare raylib {Median(bareBytes):F0} B"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"fastest round: renderer {ourMs:F2} ms/frame, whole frame {whole.Min():F2} ms, bare raylib {bareMs:F2} ms/frame"));
+            $"fastest round: renderer {ours.Min():F2} ms/frame, whole frame {whole.Min():F2} ms, bare raylib {reference.Min():F2} ms/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"render: ratio={ourMs / bareMs:F2} render_ms={ourMs:F2} bare_ms={bareMs:F2} frame_ms={whole.Min():F2} render_alloc_bytes_per_frame={Median(renderBytes):F0} alloc_bytes_per_frame={Median(frameBytes):F0} bare_alloc_bytes_per_frame={Median(bareBytes):F0}"));
+            $"render: ratio={Median(ratios):F2} render_ms={ourMs:F2} bare_ms={bareMs:F2} frame_ms={Median(whole):F2} render_alloc_bytes_per_frame={Median(renderBytes):F0} alloc_bytes_per_frame={Median(frameBytes):F0} bare_alloc_bytes_per_frame={Median(bareBytes):F0}"));
     }
 
     private static double Median(List<double> values)

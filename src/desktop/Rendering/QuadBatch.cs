@@ -9,6 +9,13 @@ namespace Vorbly.Desktop;
 /// </summary>
 internal static class QuadBatch
 {
+    // rlgl keeps the colour and texture coordinate until they are set again: a run of quads in one
+    // colour sets it once, and a stroke's quads set v once per edge, not once per corner.
+    private static Color current;
+    private static bool hasCurrent;
+    private static float currentV;
+    private static bool hasV;
+
     public static void Begin(Texture2D texture) => Begin(texture, DrawMode.Quads);
 
     /// <summary>
@@ -19,6 +26,8 @@ internal static class QuadBatch
     {
         Rlgl.Begin(mode);
         Rlgl.SetTexture(texture.Id);
+        hasCurrent = false;
+        hasV = false;
     }
 
     public static void End()
@@ -35,18 +44,37 @@ internal static class QuadBatch
         if (length <= 1e-6f) return;
         var side = new Vector2(-along.Y, along.X) * (halfWidth / length);
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Vertex(a - side, 0.5f - reach);
-        Vertex(b - side, 0.5f - reach);
-        Vertex(b + side, 0.5f + reach);
-        Vertex(a + side, 0.5f + reach);
+        Use(colour);
+        Across(0.5f - reach);
+        Rlgl.Vertex2f(a.X - side.X, a.Y - side.Y);
+        Rlgl.Vertex2f(b.X - side.X, b.Y - side.Y);
+        Across(0.5f + reach);
+        Rlgl.Vertex2f(b.X + side.X, b.Y + side.Y);
+        Rlgl.Vertex2f(a.X + side.X, a.Y + side.Y);
+    }
+
+    /// <summary>
+    /// A quad along a→b whose ends are offset <paramref name="startSide"/> and
+    /// <paramref name="endSide"/> each way: neighbours given the same offset at a shared point
+    /// meet edge to edge, with no gap or overlap at the bend.
+    /// </summary>
+    public static void Ribbon(Vector2 a, Vector2 b, Vector2 startSide, Vector2 endSide, float reach, Color colour)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Use(colour);
+        Across(0.5f - reach);
+        Rlgl.Vertex2f(a.X - startSide.X, a.Y - startSide.Y);
+        Rlgl.Vertex2f(b.X - endSide.X, b.Y - endSide.Y);
+        Across(0.5f + reach);
+        Rlgl.Vertex2f(b.X + endSide.X, b.Y + endSide.Y);
+        Rlgl.Vertex2f(a.X + startSide.X, a.Y + startSide.Y);
     }
 
     /// <summary>An upright square around <paramref name="centre"/>, texture coordinates 0.5 ± reach.</summary>
     public static void Square(Vector2 centre, float half, float reach, Color colour)
     {
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Use(colour);
         float lo = 0.5f - reach, hi = 0.5f + reach;
         Rlgl.TexCoord2f(lo, lo);
         Rlgl.Vertex2f(centre.X - half, centre.Y - half);
@@ -56,18 +84,31 @@ internal static class QuadBatch
         Rlgl.Vertex2f(centre.X + half, centre.Y + half);
         Rlgl.TexCoord2f(hi, lo);
         Rlgl.Vertex2f(centre.X + half, centre.Y - half);
+        hasV = false;
     }
 
     /// <summary>One corner of a ribbon quad, with its own colour (trails fade along their length).</summary>
     public static void RibbonVertex(Vector2 p, float v, Color colour)
     {
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Vertex(p, v);
+        Use(colour);
+        Across(v);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static void Vertex(Vector2 p, float v)
+    private static void Use(Color colour)
     {
+        if (hasCurrent && colour.R == current.R && colour.G == current.G && colour.B == current.B && colour.A == current.A) return;
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        current = colour;
+        hasCurrent = true;
+    }
+
+    /// <summary>Sets the texture coordinate to (0.5, <paramref name="v"/>): along a stroke's profile, <paramref name="v"/> is across it.</summary>
+    private static void Across(float v)
+    {
+        if (hasV && v == currentV) return;
         Rlgl.TexCoord2f(0.5f, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        currentV = v;
+        hasV = true;
     }
 }

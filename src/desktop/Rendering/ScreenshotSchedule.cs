@@ -20,10 +20,13 @@ public sealed class ScreenshotSchedule
     /// <summary>Shots that could not be written, or were never reached, each as one line.</summary>
     public IReadOnlyList<string> Failures => failures;
 
+    /// <summary>Whether a shot is due at <paramref name="realTime"/>.</summary>
+    public bool IsDue(double realTime) => next < requests.Length && requests[next].At <= realTime + 1e-9;
+
     /// <summary>Takes every shot due at <paramref name="realTime"/> (one picture serves several paths).</summary>
     public void TakeDue(double realTime)
     {
-        if (next >= requests.Length || requests[next].At > realTime + 1e-9) return;
+        if (!IsDue(realTime)) return;
         var image = Raylib.LoadImageFromScreen();
         try
         {

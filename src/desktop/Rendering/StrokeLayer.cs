@@ -8,18 +8,27 @@ namespace Vorbly.Desktop;
 /// An offscreen picture for strokes that must not double up where their pieces overlap: glows and
 /// translucent lines. Segment quads and joint discs are drawn into it keeping the brighter of
 /// overlapping pixels, then the layer is laid over the frame once (added, for glows; covering at
-/// the line's opacity, for translucent strokes), only over the area the strokes touch.
+/// the line's opacity, for translucent strokes), only over the area the strokes touch. A layer
+/// for soft strokes (glows) may hold a coarser picture, <paramref name="downscale"/> frame pixels
+/// to its pixel each way, smoothed when laid over: a quarter of the pixels to clear and draw.
 /// </summary>
-internal sealed class StrokeLayer : IDisposable
+internal sealed class StrokeLayer(int downscale = 1) : IDisposable
 {
     private RenderTexture2D texture;
     private bool loaded;
+    private int frameWidth;
+    private int frameHeight;
 
     public void EnsureSize(int width, int height)
     {
-        if (loaded && texture.Texture.Width == width && texture.Texture.Height == height) return;
+        frameWidth = width;
+        frameHeight = height;
+        var w = (width + downscale - 1) / downscale;
+        var h = (height + downscale - 1) / downscale;
+        if (loaded && texture.Texture.Width == w && texture.Texture.Height == h) return;
         if (loaded) Raylib.UnloadRenderTexture(texture);
-        texture = Raylib.LoadRenderTexture(width, height);
+        texture = Raylib.LoadRenderTexture(w, h);
+        if (downscale > 1) Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         loaded = true;
     }
 
@@ -32,28 +41,34 @@ internal sealed class StrokeLayer : IDisposable
         Raylib.EndMode2D();
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(texture);
-        area = Clamp(area);
-        Raylib.BeginScissorMode((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
+        var cleared = InLayer(Clamp(area));
+        Raylib.BeginScissorMode((int)cleared.X, (int)cleared.Y, (int)cleared.Width, (int)cleared.Height);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.EndScissorMode();
-        Raylib.BeginMode2D(camera);
+        Raylib.BeginMode2D(Coarser(camera));
         BlendModes.Max();
     }
 
-    /// <summary>Lays the layer's <paramref name="area"/> (screen pixels) over <paramref name="frame"/> and goes back to drawing there.</summary>
-    public void Composite(RenderTexture2D frame, Camera2D camera, Rectangle area, bool additive, byte opacity)
+    /// <summary>
+    /// Lays the layer's <paramref name="area"/> (screen pixels) over <paramref name="frame"/> (the
+    /// window's back buffer when null) and goes back to drawing there.
+    /// </summary>
+    public void Composite(RenderTexture2D? frame, Camera2D camera, Rectangle area, bool additive, byte opacity)
     {
         Raylib.EndBlendMode();
         Raylib.EndMode2D();
+        // Leaving the layer lands on the back buffer, set up as at the start of the frame.
         Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(frame);
+        if (frame is { } target) Raylib.BeginTextureMode(target);
         area = Clamp(area);
         if (area.Width > 0 && area.Height > 0)
         {
             if (additive) BlendModes.Add();
             else BlendModes.Over();
+            var held = InLayer(area);
             // Render textures hold their rows bottom up: read the area upside down.
-            var source = new Rectangle(area.X, texture.Texture.Height - area.Y - area.Height, area.Width, -area.Height);
+            var source = new Rectangle(held.X, texture.Texture.Height - held.Y - held.Height, held.Width, -held.Height);
+            area = new Rectangle(held.X * downscale, held.Y * downscale, held.Width * downscale, held.Height * downscale);
             Raylib.DrawTexturePro(texture.Texture, source, area, Vector2.Zero, 0f, new Color(opacity, opacity, opacity, opacity));
         }
         Raylib.BeginMode2D(camera);
@@ -82,10 +97,24 @@ internal sealed class StrokeLayer : IDisposable
 
     private Rectangle Clamp(Rectangle area)
     {
-        var x0 = Math.Clamp(area.X, 0, texture.Texture.Width);
-        var y0 = Math.Clamp(area.Y, 0, texture.Texture.Height);
-        var x1 = Math.Clamp(area.X + area.Width, 0, texture.Texture.Width);
-        var y1 = Math.Clamp(area.Y + area.Height, 0, texture.Texture.Height);
+        var x0 = Math.Clamp(area.X, 0, frameWidth);
+        var y0 = Math.Clamp(area.Y, 0, frameHeight);
+        var x1 = Math.Clamp(area.X + area.Width, 0, frameWidth);
+        var y1 = Math.Clamp(area.Y + area.Height, 0, frameHeight);
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
+
+    /// <summary>A frame area (whole pixels) as the whole layer pixels that cover it.</summary>
+    private Rectangle InLayer(Rectangle area)
+    {
+        var x0 = MathF.Floor(area.X / downscale);
+        var y0 = MathF.Floor(area.Y / downscale);
+        var x1 = MathF.Ceiling((area.X + area.Width) / downscale);
+        var y1 = MathF.Ceiling((area.Y + area.Height) / downscale);
+        return new Rectangle(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>The frame's camera seen on the layer's coarser pixels.</summary>
+    private Camera2D Coarser(Camera2D camera) =>
+        downscale == 1 ? camera : camera with { Offset = camera.Offset / downscale, Zoom = camera.Zoom / downscale };
 }

@@ -12,6 +12,8 @@ namespace Vorbly.Desktop;
 internal sealed class WorldPass : IDisposable
 {
     private readonly StrokeTextures strokes = new();
+    // Glows are soft all through: half the resolution each way draws the same picture.
+    private readonly StrokeLayer glowLayer = new(downscale: 2);
     private readonly StrokeLayer layer = new();
     private readonly SpritePainter sprites;
     private readonly LinePainter lines;
@@ -36,33 +38,36 @@ internal sealed class WorldPass : IDisposable
     /// Makes the offscreen layer match a frame of this size. Outside any drawing target: making a
     /// render texture leaves the window's own framebuffer bound.
     /// </summary>
-    public void Prepare(int width, int height) => layer.EnsureSize(width, height);
+    public void Prepare(int width, int height)
+    {
+        glowLayer.EnsureSize(width, height);
+        layer.EnsureSize(width, height);
+    }
 
     /// <summary>
-    /// Draws the world under the interface into <paramref name="frame"/>, which must be the current
-    /// drawing target; the overlay layer waits for <see cref="DrawOverlay"/>.
+    /// Draws the world under the interface into the current drawing target, a picture of
+    /// <paramref name="width"/>×<paramref name="height"/>: <paramref name="frame"/>, or the window's
+    /// back buffer when that is null. The overlay layer waits for <see cref="DrawOverlay"/>.
     /// </summary>
-    public void Draw(Game game, Camera camera, RenderTexture2D frame)
+    public void Draw(Game game, Camera camera, int width, int height, RenderTexture2D? frame)
     {
         queue.Fill(game);
         overlayStart = queue.Count;
         while (overlayStart > 0 && queue[overlayStart - 1].SortingLayerIndex >= OverlayLayer) overlayStart--;
-        DrawRange(game, camera, frame, 0, overlayStart);
+        DrawRange(game, camera, width, height, frame, 0, overlayStart);
         DrawnCount = overlayStart;
     }
 
     /// <summary>Draws the world's overlay layer, over the interface drawn since <see cref="Draw"/>; ends the frame's world.</summary>
-    public void DrawOverlay(Game game, Camera camera, RenderTexture2D frame)
+    public void DrawOverlay(Game game, Camera camera, int width, int height, RenderTexture2D? frame)
     {
-        if (queue.Count > overlayStart) DrawRange(game, camera, frame, overlayStart, queue.Count);
+        if (queue.Count > overlayStart) DrawRange(game, camera, width, height, frame, overlayStart, queue.Count);
         DrawnCount = queue.Count;
         queue.Clear();
     }
 
-    private void DrawRange(Game game, Camera camera, RenderTexture2D frame, int start, int end)
+    private void DrawRange(Game game, Camera camera, int width, int height, RenderTexture2D? frame, int start, int end)
     {
-        var width = frame.Texture.Width;
-        var height = frame.Texture.Height;
         var view2D = CameraView.For(camera, width, height);
         var view = camera.ViewBounds;
         var pixelsPerUnit = camera.PixelsPerUnit;
@@ -92,12 +97,13 @@ internal sealed class WorldPass : IDisposable
 
     public void Dispose()
     {
+        glowLayer.Dispose();
         layer.Dispose();
         strokes.Dispose();
     }
 
     /// <summary>Draws the lines from <paramref name="start"/> up to the next renderer of another kind (or <paramref name="limit"/>); returns where that one is.</summary>
-    private int DrawLineRun(int start, int limit, Camera camera, Camera2D view2D, RenderTexture2D frame, Bounds view, float pixelsPerUnit)
+    private int DrawLineRun(int start, int limit, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
     {
         var end = start;
         var glowing = false;
@@ -114,10 +120,10 @@ internal sealed class WorldPass : IDisposable
         if (glowing && glowArea.Intersects(view))
         {
             var area = StrokeLayer.ScreenArea(camera, glowArea);
-            layer.Begin(view2D, area);
+            glowLayer.Begin(view2D, area);
             for (var i = start; i < end; i++)
-                if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view);
-            layer.Composite(frame, view2D, area, additive: true, 255);
+                if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view, pixelsPerUnit);
+            glowLayer.Composite(frame, view2D, area, additive: true, 255);
         }
         for (var i = start; i < end; i++)
         {
@@ -130,7 +136,7 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>A see-through stroke drawn solid into the layer and laid over once, so its joints do not show darker.</summary>
-    private void DrawTranslucent(LineRenderer line, Camera camera, Camera2D view2D, RenderTexture2D frame, Bounds view, float pixelsPerUnit)
+    private void DrawTranslucent(LineRenderer line, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
     {
         var extent = Extent(line, line.Width / 2 + 2f / pixelsPerUnit);
         if (line.PositionCount == 0 || !extent.Intersects(view)) return;

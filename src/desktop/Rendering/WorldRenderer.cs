@@ -7,8 +7,10 @@ namespace Vorbly.Desktop;
 
 /// <summary>
 /// Draws a frame of the game in the window: the main camera's sky, the world through that
-/// camera, then every canvas of the interface and the world's overlay layer over it, all into a
-/// picture the size of the game's screen, which is then laid into the window's letterbox with bars around it. The frame's due
+/// camera, then every canvas of the interface and the world's overlay layer over it. When the
+/// game's screen fills the window exactly they go straight onto the back buffer; otherwise into a
+/// picture the size of the game's screen, which is then laid into the window's letterbox with
+/// bars around it. The frame's due
 /// screenshots are taken from the finished back buffer. Needs an open window.
 /// </summary>
 public sealed class WorldRenderer : IFrameRenderer, IDisposable
@@ -50,25 +52,35 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         ArgumentNullException.ThrowIfNull(game);
         var width = game.Screen.Width;
         var height = game.Screen.Height;
-        EnsureFrame(width, height);
+        // A picture that fills the window exactly is drawn straight onto the back buffer: laying a
+        // copy into the letterbox would only cost a full-screen pass for the same pixels.
+        var straight = FillsWindow(width, height);
+        if (!straight) EnsureFrame(width, height);
         world.Prepare(width, height);
+        RenderTexture2D? target = straight ? null : frame;
+        if (straight) Raylib.BeginDrawing();
+        else Raylib.BeginTextureMode(frame);
         // The camera flips y, which turns every quad's winding over: nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
-        Raylib.BeginTextureMode(frame);
         var camera = Platform.Camera.Main(game);
         Sky(camera, width, height);
         var worldCamera = camera is { IsOrthographic: true } ? camera : null;
-        if (worldCamera is not null) world.Draw(game, worldCamera, frame);
+        if (worldCamera is not null) world.Draw(game, worldCamera, width, height, target);
         ui.Draw(game, width, height);
-        if (worldCamera is not null) world.DrawOverlay(game, worldCamera, frame);
-        Raylib.EndTextureMode();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Letterbox);
-        Present(width, height);
-        // Screenshots read the back buffer: everything queued must be on it first.
-        Rlgl.DrawRenderBatchActive();
-        Screenshots?.TakeDue(game.Time.RealTime);
+        if (worldCamera is not null) world.DrawOverlay(game, worldCamera, width, height, target);
+        if (!straight)
+        {
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Letterbox);
+            Present(width, height);
+        }
+        if (Screenshots is { } shots && shots.IsDue(game.Time.RealTime))
+        {
+            // Screenshots read the back buffer: everything queued must be on it first.
+            Rlgl.DrawRenderBatchActive();
+            shots.TakeDue(game.Time.RealTime);
+        }
         Raylib.EndDrawing();
         textures.EndFrame();
     }
@@ -99,6 +111,13 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         var source = new Rectangle(0, 0, width, -height);
         var destination = new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Raylib.DrawTexturePro(frame.Texture, source, destination, Vector2.Zero, 0f, Color.White);
+    }
+
+    private bool FillsWindow(int width, int height)
+    {
+        var viewport = Viewport;
+        return viewport.X == 0 && viewport.Y == 0 && viewport.Width == width && viewport.Height == height
+            && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
     }
 
     private void EnsureFrame(int width, int height)

@@ -101,9 +101,14 @@ public sealed class UiEventSystem : Component
         var hit = HitTest(pointer, out var overUi);
         IsPointerOverUi = overUi;
         SetHovered(dragging is null && hit.Control is { IsUsable: true } usable ? usable : null);
+        // Released and pressed in one frame with the pointer still down: the old gesture ended and
+        // a new one began, so the release belongs to the old press and must come first; otherwise
+        // the new press would be released at once and click whatever it landed on.
+        var releaseFirst = input.PointerReleased && input.PointerPressed && input.PointerHeld;
+        if (releaseFirst) PointerUp(pointer);
         if (input.PointerPressed) PointerDown(pointer, hit, overUi);
         if (input.PointerHeld) PointerHeld(pointer);
-        if (input.PointerReleased) PointerUp(pointer);
+        if (input.PointerReleased && !releaseFirst) PointerUp(pointer);
         Wheel(hit.Scroll);
         Typing();
     }

@@ -41,6 +41,40 @@ public sealed class UiEventTests
     }
 
     [Fact]
+    public void A_release_and_a_new_press_in_one_frame_end_the_old_gesture_and_start_a_new_one()
+    {
+        var ui = new UiFixture();
+        var leftClicks = 0;
+        var rightClicks = 0;
+        var left = new Vector2(400f, 360f);
+        var right = new Vector2(880f, 360f);
+        ui.Button("Left", left, Size, () => leftClicks++);
+        var second = ui.Button("Right", right, Size, () => rightClicks++);
+        ui.Run();
+
+        ui.Pointer.Down(left);
+        ui.Run();
+        ui.Pointer.Up();
+        ui.Pointer.Down(right);
+        ui.Run();
+        // The old press was released away from its button; the new one is only held.
+        Assert.Equal(0, leftClicks);
+        Assert.Equal(0, rightClicks);
+        Assert.True(second.IsPressed);
+        Assert.Same(second.SceneObject, ui.Events.Selected);
+
+        ui.Pointer.Up();
+        ui.Run();
+        Assert.Equal(1, rightClicks);
+
+        // A tap inside one frame is still a click.
+        ui.Pointer.Down(left);
+        ui.Pointer.Up();
+        ui.Run();
+        Assert.Equal(1, leftClicks);
+    }
+
+    [Fact]
     public void A_disabled_button_ignores_clicks_and_is_not_selected()
     {
         var ui = new UiFixture();
