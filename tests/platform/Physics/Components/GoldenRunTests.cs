@@ -11,13 +11,18 @@ public class GoldenRunTests
 {
     private const int Frames = 600;
 
+    // The reference run's hash. Any change to how bodies move changes it: update it only on purpose,
+    // after looking at why the physics now differs.
+    private const ulong GoldenHash = 9831154088105615062UL;
+
     [Fact]
-    public void The_same_seed_and_input_give_the_same_bodies_bit_for_bit()
+    public void The_reference_run_gives_its_golden_hash_and_repeats_bit_for_bit()
     {
         var first = Run(seed: 7);
         var second = Run(seed: 7);
         var otherSeed = Run(seed: 8);
 
+        Assert.Equal(GoldenHash, first.Hash);
         Assert.Equal(first.Hash, second.Hash);
         Assert.Equal(first.Contacts, second.Contacts);
         Assert.NotEqual(first.Hash, otherSeed.Hash);
