@@ -37,7 +37,7 @@ public abstract class Collider : Component, IBodyOwner
         get => friction;
         set
         {
-            friction = RequireNonNegative(value);
+            friction = ShapeGeometry.RequireNonNegative(value, nameof(value));
             if (Shape is { } shape) shape.Friction = value;
         }
     }
@@ -48,7 +48,7 @@ public abstract class Collider : Component, IBodyOwner
         get => bounciness;
         set
         {
-            bounciness = RequireNonNegative(value);
+            bounciness = ShapeGeometry.RequireNonNegative(value, nameof(value));
             if (Shape is { } shape) shape.Restitution = value;
         }
     }
@@ -59,7 +59,7 @@ public abstract class Collider : Component, IBodyOwner
         get => density;
         set
         {
-            density = RequireNonNegative(value);
+            density = ShapeGeometry.RequireNonNegative(value, nameof(value));
             if (Shape is { } shape) shape.Density = value;
         }
     }
@@ -197,7 +197,4 @@ public abstract class Collider : Component, IBodyOwner
     {
         if (Shape is { } shape) shape.Layer = obj.Layer;
     }
-
-    private static float RequireNonNegative(float value) =>
-        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "must be zero or more");
 }

@@ -62,14 +62,14 @@ internal abstract class BodyShape
     public float Friction
     {
         get => friction;
-        set => Change(ref friction, RequireNonNegative(value), f => f.Friction = value);
+        set => Change(ref friction, ShapeGeometry.RequireNonNegative(value, nameof(value)), f => f.Friction = value);
     }
 
     /// <summary>Restitution: 0 stops dead, 1 bounces back at full speed.</summary>
     public float Restitution
     {
         get => restitution;
-        set => Change(ref restitution, RequireNonNegative(value), f => f.Restitution = value);
+        set => Change(ref restitution, ShapeGeometry.RequireNonNegative(value, nameof(value)), f => f.Restitution = value);
     }
 
     public float Density
@@ -77,7 +77,7 @@ internal abstract class BodyShape
         get => density;
         set
         {
-            if (density == RequireNonNegative(value) || IsRemoved) return;
+            if (density == ShapeGeometry.RequireNonNegative(value, nameof(value)) || IsRemoved) return;
             density = value;
             Body.World.Run(() =>
             {
@@ -208,7 +208,4 @@ internal abstract class BodyShape
             foreach (var fixture in fixtures) apply(fixture);
         });
     }
-
-    private static float RequireNonNegative(float value) =>
-        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "must be zero or more");
 }

@@ -19,6 +19,10 @@ internal static class ShapeGeometry
             ? value
             : throw new ArgumentOutOfRangeException(name, value, "both sides must be positive numbers");
 
+    /// <summary>For material values (friction, bounciness, density), where zero means none.</summary>
+    public static float RequireNonNegative(float value, string name) =>
+        value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, "must be zero or more");
+
     public static float RequireFinite(float value, string name) =>
         float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, "must be a finite number");
 
