@@ -152,6 +152,14 @@ internal abstract class BodyShape
         if (!IsRemoved) Body.World.Run(Rebuild);
     }
 
+    /// <summary>Stores a checked geometry value and rebuilds the fixtures, unless it is what the shape already has.</summary>
+    protected void ChangeGeometry<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        ScheduleRebuild();
+    }
+
     /// <summary>Creates every fixture for the current geometry through <see cref="AddFixture"/>.</summary>
     protected abstract void CreateFixtures();
 

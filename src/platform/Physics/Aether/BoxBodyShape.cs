@@ -22,35 +22,20 @@ internal sealed class BoxBodyShape : BodyShape
     public Vector2 Size
     {
         get => size;
-        set
-        {
-            if (size == ShapeGeometry.RequirePositive(value, nameof(value))) return;
-            size = value;
-            ScheduleRebuild();
-        }
+        set => ChangeGeometry(ref size, ShapeGeometry.RequirePositive(value, nameof(value)));
     }
 
     public Vector2 Offset
     {
         get => offset;
-        set
-        {
-            if (offset == ShapeGeometry.RequireFinite(value, nameof(value))) return;
-            offset = value;
-            ScheduleRebuild();
-        }
+        set => ChangeGeometry(ref offset, ShapeGeometry.RequireFinite(value, nameof(value)));
     }
 
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Angle
     {
         get => angle;
-        set
-        {
-            if (angle == ShapeGeometry.RequireFinite(value, nameof(value))) return;
-            angle = value;
-            ScheduleRebuild();
-        }
+        set => ChangeGeometry(ref angle, ShapeGeometry.RequireFinite(value, nameof(value)));
     }
 
     protected override void CreateFixtures()

@@ -19,23 +19,13 @@ internal sealed class CircleBodyShape : BodyShape
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius == ShapeGeometry.RequirePositive(value, nameof(value))) return;
-            radius = value;
-            ScheduleRebuild();
-        }
+        set => ChangeGeometry(ref radius, ShapeGeometry.RequirePositive(value, nameof(value)));
     }
 
     public Vector2 Offset
     {
         get => offset;
-        set
-        {
-            if (offset == ShapeGeometry.RequireFinite(value, nameof(value))) return;
-            offset = value;
-            ScheduleRebuild();
-        }
+        set => ChangeGeometry(ref offset, ShapeGeometry.RequireFinite(value, nameof(value)));
     }
 
     protected override void CreateFixtures() =>
