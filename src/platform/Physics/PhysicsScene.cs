@@ -12,8 +12,6 @@ namespace Vorbly.Platform;
 /// </summary>
 public sealed class PhysicsScene
 {
-    private readonly List<ContactEvent> pending = [];
-
     internal PhysicsScene() { }
 
     internal PhysicsWorld World { get; } = new();
@@ -33,17 +31,16 @@ public sealed class PhysicsScene
         World.Step(dt);
         for (var i = 0; i < bodies.Count; i++)
             if (bodies[i].Owner is IBodyOwner owner) owner.AfterStep();
-        var events = World.Events;
-        for (var i = 0; i < events.Count; i++) pending.Add(events[i]);
-        World.ClearEvents();
     }
 
     internal void DeliverContacts()
     {
         // Handlers run in the order the contacts happened; whatever they change is seen by the
-        // events after them (a destroyed star gets no further contacts this step).
-        for (var i = 0; i < pending.Count; i++) Deliver(pending[i]);
-        pending.Clear();
+        // events after them (a destroyed star gets no further contacts this step). The world keeps
+        // the list until its next step, and nothing a handler does adds to it.
+        var events = World.Events;
+        for (var i = 0; i < events.Count; i++) Deliver(events[i]);
+        World.ClearEvents();
     }
 
     private static void Deliver(in ContactEvent e)
