@@ -130,6 +130,16 @@ public abstract class Collider : Component, IBodyOwner
         UpdateShape(shape, placement);
     }
 
+    /// <summary>
+    /// The body wrote its pose back to the transforms, which counted <paramref name="changes"/> on
+    /// every transform under it. Its colliders sit where they sat on it (a placement is worked out
+    /// from local transforms below the body), so a placement that was current stays current.
+    /// </summary>
+    internal void KeepPlacementThrough(int changes)
+    {
+        if (Transform.Version - changes == placementVersion) placementVersion = Transform.Version;
+    }
+
     void IBodyOwner.BeforeStep()
     {
         if (ownBody is null || Transform.Version == placementVersion) return;

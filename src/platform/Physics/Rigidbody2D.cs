@@ -164,10 +164,14 @@ public sealed class Rigidbody2D : Component, IBodyOwner
     void IBodyOwner.AfterStep()
     {
         if (body is null || body.Type == BodyType.Static || !body.Enabled || !body.IsAwake) return;
+        var before = Transform.Version;
         var z = Transform.Position.Z;
         Transform.Position = new Vector3(body.Position, z);
         Transform.Rotation = body.Angle;
         syncedVersion = Transform.Version;
+        // The write-back moved the whole branch, not the colliders on the body: without this every
+        // collider of a moving body would work its placement out again before every step.
+        for (var i = 0; i < colliders.Count; i++) colliders[i].KeepPlacementThrough(syncedVersion - before);
     }
 
     private PhysicsBody CreateBody()

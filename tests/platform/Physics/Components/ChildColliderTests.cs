@@ -53,6 +53,26 @@ public class ChildColliderTests
     }
 
     [Fact]
+    public void A_child_collider_moved_on_a_body_that_has_been_moving_stands_where_it_was_put()
+    {
+        var test = new TestGame();
+        PhysicsScenes.Line(test.Game, new Vector2(-3f, 0f), 61);
+        var holder = test.Game.CreateObject("Holder");
+        holder.Transform.Position = new Vector3(0f, 3f, 0f);
+        holder.AddComponent<Rigidbody2D>(rb => rb.FixedRotation = true);
+        var leg = test.Game.CreateObject("Leg", holder.Transform);
+        leg.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        leg.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.4f, 0.2f));
+        test.RunSeconds(2);
+        Assert.InRange(holder.Transform.Position.Y, 0.58f, 0.62f);
+
+        leg.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f); // a shorter leg lets the holder down
+        test.RunSeconds(2);
+
+        Assert.InRange(holder.Transform.Position.Y, 0.38f, 0.42f);
+    }
+
+    [Fact]
     public void A_child_taken_off_its_body_becomes_a_static_collider_where_it_is()
     {
         var test = new TestGame();
