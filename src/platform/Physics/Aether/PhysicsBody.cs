@@ -102,7 +102,7 @@ internal sealed class PhysicsBody
         set
         {
             if (IsRemoved) return;
-            world.Run(() => body.AngularVelocity = AetherVectors.ToRadians(value));
+            NowOrAfterStep(value, static (b, v) => b.body.AngularVelocity = AetherVectors.ToRadians(v));
         }
     }
 
@@ -196,7 +196,7 @@ internal sealed class PhysicsBody
         set
         {
             if (IsRemoved) return;
-            world.Run(() => body.Awake = value);
+            NowOrAfterStep(value, static (b, awake) => b.body.Awake = awake);
         }
     }
 
