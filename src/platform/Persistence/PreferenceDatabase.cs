@@ -236,15 +236,7 @@ internal sealed class PreferenceDatabase : IDisposable
 
     private static void CheckIntegrity(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA integrity_check(8)";
-        var problems = new List<string>();
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-                problems.Add(reader.GetString(0));
-        }
-
+        var problems = ReadTexts(connection, "PRAGMA integrity_check(8)");
         if (problems is not ["ok"])
             throw new DamagedDatabaseException("integrity check failed: " + string.Join("; ", problems));
     }
@@ -252,17 +244,21 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>A database someone else made under our file name may have a prefs table of another shape.</summary>
     private static void CheckColumns(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name FROM pragma_table_info('prefs') ORDER BY cid";
-        var columns = new List<string>();
-        using (var reader = command.ExecuteReader())
-        {
-            while (reader.Read())
-                columns.Add(reader.GetString(0));
-        }
-
+        var columns = ReadTexts(connection, "SELECT name FROM pragma_table_info('prefs') ORDER BY cid");
         if (columns.Count > 0 && !columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase))
             throw new DamagedDatabaseException($"the prefs table has columns ({string.Join(", ", columns)}), not a preference table");
+    }
+
+    /// <summary>The first column of every row <paramref name="sql"/> returns, as text.</summary>
+    private static List<string> ReadTexts(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var texts = new List<string>();
+        while (reader.Read())
+            texts.Add(reader.GetString(0));
+        return texts;
     }
 
     private void LoadInto(PreferenceMirror mirror)
