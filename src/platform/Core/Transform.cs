@@ -99,6 +99,18 @@ public sealed class Transform
 
     public void Translate(Vector3 delta) => Position += delta;
 
+    /// <summary>
+    /// Sets the world position (keeping its depth) and rotation as one change: a moving body writes
+    /// its pose back after every step, and its whole branch hears of it once, not twice.
+    /// </summary>
+    internal void SetWorldPose(Vector2 position, float rotation)
+    {
+        var world = new Vector3(position, Position.Z);
+        localPosition = Parent is null ? world : Parent.InverseTransformPoint(world);
+        localRotation = Parent is null ? rotation : rotation - Parent.Rotation;
+        Touch();
+    }
+
     /// <summary>Moves this transform under <paramref name="parent"/>, keeping its world placement when asked.</summary>
     public void SetParent(Transform? parent, bool keepWorldPlacement = true)
     {

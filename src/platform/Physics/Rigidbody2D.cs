@@ -165,9 +165,7 @@ public sealed class Rigidbody2D : Component, IBodyOwner
     {
         if (body is null || body.Type == BodyType.Static || !body.Enabled || !body.IsAwake) return;
         var before = Transform.Version;
-        var z = Transform.Position.Z;
-        Transform.Position = new Vector3(body.Position, z);
-        Transform.Rotation = body.Angle;
+        Transform.SetWorldPose(body.Position, body.Angle);
         syncedVersion = Transform.Version;
         // The write-back moved the whole branch, not the colliders on the body: without this every
         // collider of a moving body would work its placement out again before every step.
