@@ -45,11 +45,5 @@ public sealed class EdgeCollider : Collider
 
     private protected override void UpdateShape(BodyShape shape, ShapePlacement placement) => ((EdgeChainShape)shape).SetPoints(Placed(placement));
 
-    private IReadOnlyList<Vector2> Placed(ShapePlacement placement)
-    {
-        if (placement.IsIdentity) return points;
-        var placed = new Vector2[points.Count];
-        for (var i = 0; i < placed.Length; i++) placed[i] = placement.Apply(points[i]);
-        return placed;
-    }
+    private IReadOnlyList<Vector2> Placed(ShapePlacement placement) => placement.IsIdentity ? points : placement.ApplyAll(points);
 }

@@ -32,11 +32,5 @@ public sealed class PolygonCollider : Collider
 
     private protected override void UpdateShape(BodyShape shape, ShapePlacement placement) => ((PolygonBodyShape)shape).SetPoints(Placed(placement));
 
-    private Vector2[] Placed(ShapePlacement placement)
-    {
-        if (placement.IsIdentity) return points;
-        var placed = new Vector2[points.Length];
-        for (var i = 0; i < placed.Length; i++) placed[i] = placement.Apply(points[i]);
-        return placed;
-    }
+    private Vector2[] Placed(ShapePlacement placement) => placement.IsIdentity ? points : placement.ApplyAll(points);
 }

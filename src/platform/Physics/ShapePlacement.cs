@@ -17,6 +17,14 @@ internal readonly record struct ShapePlacement(Vector2 Offset, float Rotation, V
     /// <summary>A point of the collider's geometry in body space.</summary>
     public Vector2 Apply(Vector2 point) => Offset + Transform.Rotate(point * Scale, Rotation);
 
+    /// <summary>Every point of an outline or line in body space, as a new array.</summary>
+    public Vector2[] ApplyAll(IReadOnlyList<Vector2> points)
+    {
+        var placed = new Vector2[points.Count];
+        for (var i = 0; i < placed.Length; i++) placed[i] = Apply(points[i]);
+        return placed;
+    }
+
     /// <summary>A circle stays round: it takes the larger of the two scales.</summary>
     public float ApplyRadius(float radius) => radius * MathF.Max(MathF.Max(Scale.X, Scale.Y), 1e-4f);
 
