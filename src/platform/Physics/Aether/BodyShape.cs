@@ -113,6 +113,11 @@ internal abstract class BodyShape
 
     internal IReadOnlyList<Fixture> Fixtures => fixtures;
 
+    // What the layer makes of every fixture of this shape: the category it is in, the ones it meets.
+    private Category FilterCategory => (Category)(1 << layer);
+
+    private Category FilterMask => (Category)PhysicsLayers.CollisionMask(layer);
+
     /// <summary>Takes the shape off its body; it stops colliding at once.</summary>
     public void Remove()
     {
@@ -126,8 +131,8 @@ internal abstract class BodyShape
 
     internal void RefreshFilter()
     {
-        var category = (Category)(1 << layer);
-        var mask = (Category)PhysicsLayers.CollisionMask(layer);
+        var category = FilterCategory;
+        var mask = FilterMask;
         foreach (var fixture in fixtures)
         {
             fixture.CollisionCategories = category;
@@ -183,9 +188,9 @@ internal abstract class BodyShape
         };
         Body.Native.Add(fixture);
         // Aether re-filters contacts when these change, which needs the fixture on its body first.
-        var category = (Category)(1 << layer);
+        var category = FilterCategory;
         if (fixture.CollisionCategories != category) fixture.CollisionCategories = category;
-        var mask = (Category)PhysicsLayers.CollisionMask(layer);
+        var mask = FilterMask;
         if (fixture.CollidesWith != mask) fixture.CollidesWith = mask;
         fixtures.Add(fixture);
         return fixture;
