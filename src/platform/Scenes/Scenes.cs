@@ -64,7 +64,7 @@ public sealed class Scenes
         if (pendingSync is { } sync)
         {
             pendingSync = null;
-            if (pendingAsync is not null) pendingAsync = null;
+            pendingAsync = null; // a sync load wins over a background one still under way
             Switch(sync);
             return;
         }
