@@ -151,14 +151,10 @@ public static class CommandLine
         return seconds;
     }
 
-    private static AdMode AdsMode(string name, string value) => value switch
-    {
-        "house" => AdMode.House,
-        "finish" => AdMode.Finish,
-        "skip" => AdMode.Skip,
-        "fail" => AdMode.Fail,
-        _ => throw new CommandLineException($"{name}: '{value}' is not an ad mode (house, finish, skip or fail)"),
-    };
+    private static AdMode AdsMode(string name, string value) =>
+        AdModeNames.TryParse(value, out var mode)
+            ? mode
+            : throw new CommandLineException($"{name}: '{value}' is not an ad mode (house, finish, skip or fail)");
 
     private sealed record OptionSpec(string Name, string? Value, string Help, Action<Builder, string, string> Apply);
 
