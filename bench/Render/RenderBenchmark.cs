@@ -25,7 +25,7 @@ internal static class RenderBenchmark
     public static void Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= Rounds ? n : DefaultFrames;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!WindowHost.HasDisplay())
         {
             Console.WriteLine("render: no display to open a window on; run it as `xvfb-run -a dotnet run -c Release --project bench -- render`");
             Console.WriteLine("render: skipped reason=no_display");

@@ -12,7 +12,8 @@ namespace Vorbly.Desktop;
 /// </summary>
 public static class WindowHost
 {
-    public const string NoDisplayMessage = "vorbly: no display available; run with --headless, or under xvfb-run";
+    /// <summary>What a launch says, after "vorbly: ", when there is no display to open a window on.</summary>
+    public const string NoDisplay = "no display available; run with --headless, or under xvfb-run";
 
     /// <summary>Colour of the bars around a letterboxed picture.</summary>
     private static readonly Color Bars = new(6, 7, 16, 255);
@@ -29,7 +30,7 @@ public static class WindowHost
         // raylib dies inside InitWindow without a display; say so plainly instead.
         if (!HasDisplay())
         {
-            Console.Error.WriteLine(NoDisplayMessage);
+            Console.Error.WriteLine("vorbly: " + NoDisplay);
             return 2;
         }
         if (!OpenWindow(options)) return 2;
@@ -66,7 +67,7 @@ public static class WindowHost
     }
 
     /// <summary>Whether a window can open: on Linux that needs an X or Wayland display; elsewhere there always is one.</summary>
-    internal static bool HasDisplay() =>
+    public static bool HasDisplay() =>
         !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
