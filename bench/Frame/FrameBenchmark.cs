@@ -62,7 +62,7 @@ internal static class FrameBenchmark
 
         public double BytesPerFrame => (double)Bytes / frames;
 
-        public double MedianUs => microseconds.Order().ElementAt(microseconds.Count / 2);
+        public double MedianUs => Statistics.Median(microseconds);
 
         public double FastestUs => microseconds.Min();
 

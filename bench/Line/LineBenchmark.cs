@@ -43,11 +43,11 @@ internal static class LineBenchmark
             Console.WriteLine($"round {i + 1}: line first {Window} = {r.FirstUs:F3} us/point, last {Window} = {r.LastUs:F3} us/point; " +
                 $"chain alone first = {r.ChainFirstUs:F3}, last = {r.ChainLastUs:F3}; rebuild {Points} = {r.RebuildMs:F2} ms");
         }
-        var first = Median(rounds.Select(r => r.FirstUs));
-        var last = Median(rounds.Select(r => r.LastUs));
-        var chainFirst = Median(rounds.Select(r => r.ChainFirstUs));
-        var chainLast = Median(rounds.Select(r => r.ChainLastUs));
-        var rebuild = Median(rounds.Select(r => r.RebuildMs));
+        var first = Statistics.Median(rounds.Select(r => r.FirstUs));
+        var last = Statistics.Median(rounds.Select(r => r.LastUs));
+        var chainFirst = Statistics.Median(rounds.Select(r => r.ChainFirstUs));
+        var chainLast = Statistics.Median(rounds.Select(r => r.ChainLastUs));
+        var rebuild = Statistics.Median(rounds.Select(r => r.RebuildMs));
         Console.WriteLine($"drawn line, per point: first {Window} {first:F3} us, last {Window} {last:F3} us (chain alone: {chainFirst:F3} us, {chainLast:F3} us); one rebuild of {Points} points: {rebuild:F2} ms");
         Console.WriteLine($"line: ratio={last / first:F2} first_us={first:F3} last_us={last:F3} chain_first_us={chainFirst:F3} chain_last_us={chainLast:F3} rebuild_ms={rebuild:F2}");
     }
@@ -130,12 +130,6 @@ internal static class LineBenchmark
         long sum = 0;
         foreach (var t in kept) sum += t;
         return sum * 1e6 / Stopwatch.Frequency / kept.Length;
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
     }
 
     private readonly record struct Result(double FirstUs, double LastUs, double RebuildMs, double ChainFirstUs, double ChainLastUs);

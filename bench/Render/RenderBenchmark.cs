@@ -25,7 +25,7 @@ internal static class RenderBenchmark
     public static void Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= Rounds ? n : DefaultFrames;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!WindowHost.HasDisplay())
         {
             Console.WriteLine("render: no display to open a window on; run it as `xvfb-run -a dotnet run -c Release --project bench -- render`");
             Console.WriteLine("render: skipped reason=no_display");
@@ -92,19 +92,13 @@ internal static class RenderBenchmark
         // llvmpipe spreads its drawing over every core, so other work on the machine slows whole
         // rounds: each round's ratio compares two neighbouring stretches of time, and the median
         // round is the figure least moved by what else ran.
-        var ourMs = Median(ours);
-        var bareMs = Median(reference);
+        var ourMs = Statistics.Median(ours);
+        var bareMs = Statistics.Median(reference);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"median over {Rounds} rounds of {perRound} frames: renderer {ourMs:F2} ms/frame, whole frame {Median(whole):F2} ms, bare raylib {bareMs:F2} ms/frame, ratio per round {Median(ratios):F2}; allocated per frame: renderer {Median(renderBytes):F0} B, whole frame {Median(frameBytes):F0} B, bare raylib {Median(bareBytes):F0} B"));
+            $"median over {Rounds} rounds of {perRound} frames: renderer {ourMs:F2} ms/frame, whole frame {Statistics.Median(whole):F2} ms, bare raylib {bareMs:F2} ms/frame, ratio per round {Statistics.Median(ratios):F2}; allocated per frame: renderer {Statistics.Median(renderBytes):F0} B, whole frame {Statistics.Median(frameBytes):F0} B, bare raylib {Statistics.Median(bareBytes):F0} B"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fastest round: renderer {ours.Min():F2} ms/frame, whole frame {whole.Min():F2} ms, bare raylib {reference.Min():F2} ms/frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"render: ratio={Median(ratios):F2} render_ms={ourMs:F2} bare_ms={bareMs:F2} frame_ms={Median(whole):F2} render_alloc_bytes_per_frame={Median(renderBytes):F0} alloc_bytes_per_frame={Median(frameBytes):F0} bare_alloc_bytes_per_frame={Median(bareBytes):F0}"));
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
+            $"render: ratio={Statistics.Median(ratios):F2} render_ms={ourMs:F2} bare_ms={bareMs:F2} frame_ms={Statistics.Median(whole):F2} render_alloc_bytes_per_frame={Statistics.Median(renderBytes):F0} alloc_bytes_per_frame={Statistics.Median(frameBytes):F0} bare_alloc_bytes_per_frame={Statistics.Median(bareBytes):F0}"));
     }
 }

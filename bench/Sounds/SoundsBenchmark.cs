@@ -52,7 +52,7 @@ internal static class SoundsBenchmark
                 clip.Prepare();
                 times.Add(watch.Elapsed.TotalMilliseconds);
             }
-            var ms = Median(times);
+            var ms = Statistics.Median(times);
             if (name == "main theme") mainMs = ms;
             serialMs += ms;
             audioSeconds += clip.Length;
@@ -65,7 +65,7 @@ internal static class SoundsBenchmark
             Task.WaitAll([.. Recipes.Select(x => Task.Run(() => x.Recipe().Prepare()))]);
             parallel.Add(watch.Elapsed.TotalMilliseconds);
         }
-        var wallMs = Median(parallel);
+        var wallMs = Statistics.Median(parallel);
         Console.WriteLine($"all {Recipes.Length} clips: {audioSeconds:F1} s of sound; each alone, one after another {serialMs:F0} ms; thread pool ({Environment.ProcessorCount} cores) {wallMs:F0} ms; menu theme alone {mainMs:F0} ms");
         Console.WriteLine($"sounds: ratio={wallMs / 1000 / audioSeconds:F4} wall_ms={wallMs:F0} serial_ms={serialMs:F0} main_theme_ms={mainMs:F0} cold_launch_ms={coldAllMs:F0} cold_recipes_ms={coldRecipesMs:F0} audio_s={audioSeconds:F1}");
     }
@@ -76,11 +76,5 @@ internal static class SoundsBenchmark
         var hash = 14695981039346656037ul;
         foreach (var sample in clip.ToPcm16()) hash = (hash ^ (ushort)sample) * 1099511628211ul;
         return hash;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

@@ -14,33 +14,33 @@ public static class CommandLine
     private static readonly OptionSpec[] Specs =
     [
         new("--data-dir", "DIR", "where progress lives (default: $XDG_DATA_HOME/Vorbly, else ~/.local/share/Vorbly; created if missing)",
-            (b, v, n) => b.DataDir = v),
+            (b, v, n) => b.Set(o => o with { DataDir = v })),
         new("--settings", "FILE", "JSON settings file (default: settings.json in the data folder if present, else built-in defaults)",
-            (b, v, n) => b.SettingsFile = v),
+            (b, v, n) => b.Set(o => o with { SettingsFile = v })),
         new("--scene", "NAME|INDEX", "the first scene, by name or build index, instead of the preloader", Scene),
         new("--level", "FILE", "open a level scene built from the level file FILE, at build index --level-index",
-            (b, v, n) => b.LevelFile = v),
+            (b, v, n) => b.Set(o => o with { LevelFile = v })),
         new("--level-index", "N", $"build index of the --level scene (default {LaunchOptions.DefaultLevelIndex})",
-            (b, v, n) => b.LevelIndex = Whole(n, v, minimum: 0)),
+            (b, v, n) => b.Set(o => o with { LevelIndex = Whole(n, v, minimum: 0) })),
         new("--headless", null, "no window and no audio; every frame advances exactly 1/60 s, as fast as the machine allows",
-            (b, v, n) => b.Headless = true),
+            (b, v, n) => b.Set(o => o with { Headless = true })),
         new("--seconds", "S", "quit after S seconds of real time since launch (exit code 0)",
-            (b, v, n) => b.Seconds = Seconds(n, v)),
-        new("--input", "FILE", "replay scripted input from FILE", (b, v, n) => b.InputFile = v),
+            (b, v, n) => b.Set(o => o with { Seconds = Seconds(n, v) })),
+        new("--input", "FILE", "replay scripted input from FILE", (b, v, n) => b.Set(o => o with { InputFile = v })),
         new("--record", "FILE", "write the player's input to FILE in the script format, so the ride can be replayed",
-            (b, v, n) => b.RecordFile = v),
+            (b, v, n) => b.Set(o => o with { RecordFile = v })),
         new("--seed", "N", "seed every random draw of the game, so a run repeats exactly",
-            (b, v, n) => b.Seed = Whole(n, v, minimum: int.MinValue)),
+            (b, v, n) => b.Set(o => o with { Seed = Whole(n, v, minimum: int.MinValue) })),
         new("--ads", "MODE", "the ad service: house (default: full-screen house advert), finish, skip or fail",
-            (b, v, n) => b.Ads = AdsMode(n, v)),
+            (b, v, n) => b.Set(o => o with { Ads = AdsMode(n, v) })),
         new("--dump-prefs", "FILE|-", "on exit, write the whole preference store as JSON to FILE (- = standard output)",
-            (b, v, n) => b.DumpPrefs = v),
+            (b, v, n) => b.Set(o => o with { DumpPrefs = v })),
         new("--log", "FILE|-", "write every log line as '<frame> <I|E> <text>' to FILE (- = standard error; default: vorbly.log in the data folder)",
-            (b, v, n) => b.Log = v),
+            (b, v, n) => b.Set(o => o with { Log = v })),
         new("--screenshot", "FILE", "(window mode) save a PNG of the frame drawn at the time given by the --at that follows; repeatable",
             (b, v, n) => b.PendingScreenshot = v),
         new("--at", "S", "the time, in seconds of real time, of the --screenshot just before it", At),
-        new("--help", null, "print this help and exit (also -h)", (b, v, n) => b.Help = true),
+        new("--help", null, "print this help and exit (also -h)", (b, v, n) => b.Set(o => o with { Help = true })),
     ];
 
     private static readonly string ExitCodesHelp = string.Create(CultureInfo.InvariantCulture,
@@ -121,11 +121,11 @@ public static class CommandLine
         if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var index))
         {
             if (index < 0) throw new CommandLineException($"{name}: build index {index} is negative");
-            builder.SceneIndex = index;
+            builder.Set(o => o with { SceneIndex = index });
         }
         else
         {
-            builder.SceneName = value;
+            builder.Set(o => o with { SceneName = value });
         }
     }
 
@@ -151,14 +151,10 @@ public static class CommandLine
         return seconds;
     }
 
-    private static AdMode AdsMode(string name, string value) => value switch
-    {
-        "house" => AdMode.House,
-        "finish" => AdMode.Finish,
-        "skip" => AdMode.Skip,
-        "fail" => AdMode.Fail,
-        _ => throw new CommandLineException($"{name}: '{value}' is not an ad mode (house, finish, skip or fail)"),
-    };
+    private static AdMode AdsMode(string name, string value) =>
+        AdModeNames.TryParse(value, out var mode)
+            ? mode
+            : throw new CommandLineException($"{name}: '{value}' is not an ad mode (house, finish, skip or fail)");
 
     private sealed record OptionSpec(string Name, string? Value, string Help, Action<Builder, string, string> Apply);
 
@@ -170,61 +166,22 @@ public static class CommandLine
 
         public string? PendingScreenshot { get; set; }
 
-        public string? DataDir { get; set; }
+        /// <summary>The options given so far; the data folder stays empty unless --data-dir names one.</summary>
+        public LaunchOptions Options { get; private set; } = new() { DataDir = "" };
 
-        public string? SettingsFile { get; set; }
-
-        public string? SceneName { get; set; }
-
-        public int? SceneIndex { get; set; }
-
-        public string? LevelFile { get; set; }
-
-        public int? LevelIndex { get; set; }
-
-        public bool Headless { get; set; }
-
-        public double? Seconds { get; set; }
-
-        public string? InputFile { get; set; }
-
-        public string? RecordFile { get; set; }
-
-        public int? Seed { get; set; }
-
-        public AdMode? Ads { get; set; }
-
-        public string? DumpPrefs { get; set; }
-
-        public string? Log { get; set; }
-
-        public bool Help { get; set; }
+        public void Set(Func<LaunchOptions, LaunchOptions> change) => Options = change(Options);
 
         public LaunchOptions Build(string defaultDataDir)
         {
-            if (LevelIndex is not null && LevelFile is null) throw new CommandLineException("--level-index needs --level FILE");
-            if (LevelFile is not null && (SceneName is not null || SceneIndex is not null))
+            if (Seen.Contains("--level-index") && Options.LevelFile is null) throw new CommandLineException("--level-index needs --level FILE");
+            if (Options.LevelFile is not null && (Options.SceneName is not null || Options.SceneIndex is not null))
                 throw new CommandLineException("--scene and --level cannot be used together: each names the first scene");
-            if (Headless && Screenshots.Count > 0)
+            if (Options.Headless && Screenshots.Count > 0)
                 throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
-            return new LaunchOptions
+            return Options with
             {
-                DataDir = FullPath(DataDir ?? defaultDataDir),
-                SettingsFile = SettingsFile,
-                SceneName = SceneName,
-                SceneIndex = SceneIndex,
-                LevelFile = LevelFile,
-                LevelIndex = LevelIndex ?? LaunchOptions.DefaultLevelIndex,
-                Headless = Headless,
-                Seconds = Seconds,
-                InputFile = InputFile,
-                RecordFile = RecordFile,
-                Seed = Seed,
-                Ads = Ads,
-                DumpPrefs = DumpPrefs,
-                Log = Log,
+                DataDir = FullPath(Seen.Contains("--data-dir") ? Options.DataDir : defaultDataDir),
                 Screenshots = [.. Screenshots],
-                Help = Help,
             };
         }
 

@@ -212,14 +212,9 @@ public static class SettingsFile
     private static AdMode Mode(ref Utf8JsonReader reader, ReadContext context, string path)
     {
         var text = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
-        return text switch
-        {
-            "house" => AdMode.House,
-            "finish" => AdMode.Finish,
-            "skip" => AdMode.Skip,
-            "fail" => AdMode.Fail,
-            _ => throw context.Error(reader, $"'{path}' must be \"house\", \"finish\", \"skip\" or \"fail\"; found {Found(ref reader)}"),
-        };
+        return AdModeNames.TryParse(text, out var mode)
+            ? mode
+            : throw context.Error(reader, $"'{path}' must be \"house\", \"finish\", \"skip\" or \"fail\"; found {Found(ref reader)}");
     }
 
     private static int Whole(ref Utf8JsonReader reader, ReadContext context, string path, int minimum, int maximum)

@@ -13,9 +13,6 @@ namespace Vorbly.Desktop;
 /// </summary>
 internal sealed class LinePainter(StrokeTextures textures)
 {
-    /// <summary>Extra quad width, in pixels, that holds the anti-aliased rim.</summary>
-    private const float RimPixels = 1.5f;
-
     private Vector2[] points = new Vector2[256];
     private Vector2[] directions = new Vector2[256];
     private bool[] discs = new bool[256];
@@ -25,7 +22,7 @@ internal sealed class LinePainter(StrokeTextures textures)
         var count = line.PositionCount;
         if (count == 0 || line.Width <= 0f) return;
         var half = line.Width / 2;
-        var quadHalf = half + RimPixels / pixelsPerUnit;
+        var quadHalf = half + StrokeTextures.RimPixels / pixelsPerUnit;
         var reach = StrokeTextures.BandReach * quadHalf / half;
         var visible = Grow(view, quadHalf);
         if (!line.RoundCaps || line.Loop)

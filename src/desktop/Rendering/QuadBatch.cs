@@ -43,14 +43,7 @@ internal static class QuadBatch
         var length = along.Length();
         if (length <= 1e-6f) return;
         var side = new Vector2(-along.Y, along.X) * (halfWidth / length);
-        Rlgl.CheckRenderBatchLimit(4);
-        Use(colour);
-        Across(0.5f - reach);
-        Rlgl.Vertex2f(a.X - side.X, a.Y - side.Y);
-        Rlgl.Vertex2f(b.X - side.X, b.Y - side.Y);
-        Across(0.5f + reach);
-        Rlgl.Vertex2f(b.X + side.X, b.Y + side.Y);
-        Rlgl.Vertex2f(a.X + side.X, a.Y + side.Y);
+        Ribbon(a, b, side, side, reach, colour);
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ internal sealed class StrokeTextures : IDisposable
     /// <summary>Half-extent of the hard band (and disc radius) in texture coordinates.</summary>
     public const float BandReach = 0.25f;
 
+    /// <summary>Extra quad width, in screen pixels each side, that holds a hard stroke's anti-aliased rim.</summary>
+    public const float RimPixels = 1.5f;
+
     private const int ProfileLength = 256;
     private const int DiscSize = 256;
 

@@ -11,8 +11,6 @@ namespace Vorbly.Desktop;
 /// </summary>
 internal sealed class TrailPainter(StrokeTextures textures)
 {
-    private const float RimPixels = 1.5f;
-
     private Vector2[] points = new Vector2[128];
     private float[] halves = new float[128];
     private Color[] colours = new Color[128];
@@ -21,7 +19,7 @@ internal sealed class TrailPainter(StrokeTextures textures)
     {
         var count = Gather(trail, now);
         if (count < 2) return;
-        var rim = RimPixels / pixelsPerUnit;
+        var rim = StrokeTextures.RimPixels / pixelsPerUnit;
         QuadBatch.Begin(textures.Profile);
         var previousSide = Side(0, count);
         for (var i = 1; i < count; i++)

@@ -93,9 +93,6 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         return index >= 0 ? index : (map['?'] >= 0 ? map['?'] : 0);
     }
 
-    /// <summary>The code point an index names, for drawing it from another atlas of the same face.</summary>
-    public unsafe int CodePointAt(int glyphIndex, bool isBold) => Largest(isBold).Glyphs[glyphIndex].Value;
-
     public void Dispose()
     {
         if (!ownsFonts)

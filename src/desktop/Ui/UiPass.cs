@@ -41,9 +41,10 @@ internal sealed class UiPass : IDisposable
         {
             Clip(node.Clip, screen);
             var obj = node.Object;
-            if (obj.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, node, obj.GetComponent<Button>(), obj.GetComponent<InputField>());
+            var field = obj.GetComponent<InputField>();
+            if (obj.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, node, obj.GetComponent<Button>(), field);
             if (obj.GetComponent<Text>() is { Enabled: true } text) texts.Draw(text, node);
-            if (obj.GetComponent<InputField>() is { Enabled: true } field) DrawField(field, node, screen);
+            if (field is { Enabled: true }) DrawField(field, node, screen);
         }
         EndClip();
         Raylib.EndBlendMode();

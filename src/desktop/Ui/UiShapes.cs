@@ -19,8 +19,6 @@ internal sealed class UiShapes
     private readonly List<ShadowKey> staleShadows = [];
     private long frame;
 
-    public int Count => faces.Count + shadows.Count;
-
     /// <summary>The face's drawing; <paramref name="outline"/>, when given, replaces the image's edge colour.</summary>
     public VectorDrawing Face(Image image, Colour colour, Vector2 size, Colour? outline = null)
     {

@@ -12,10 +12,8 @@ namespace Vorbly.Desktop;
 /// </summary>
 public static class WindowHost
 {
-    public const string NoDisplayMessage = "vorbly: no display available; run with --headless, or under xvfb-run";
-
-    /// <summary>Colour of the bars around a letterboxed picture.</summary>
-    private static readonly Color Bars = new(6, 7, 16, 255);
+    /// <summary>What a launch says, after "vorbly: ", when there is no display to open a window on.</summary>
+    public const string NoDisplay = "no display available; run with --headless, or under xvfb-run";
 
     /// <summary>
     /// Opens the window and runs <paramref name="game"/> until the window is closed or the game
@@ -29,17 +27,17 @@ public static class WindowHost
         // raylib dies inside InitWindow without a display; say so plainly instead.
         if (!HasDisplay())
         {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return 2;
+            Console.Error.WriteLine("vorbly: " + NoDisplay);
+            return ExitCodes.BadInput;
         }
-        if (!OpenWindow(options)) return 2;
+        if (!OpenWindow(options)) return ExitCodes.BadInput;
         var screenshots = new ScreenshotSchedule(options.Screenshots);
         var previousRenderer = game.Renderer;
         var previousMeasurer = game.Services.Get<ITextMeasurer>();
         WorldRenderer? renderer = null;
         try
         {
-            renderer = new WorldRenderer { Screenshots = screenshots, Letterbox = Bars };
+            renderer = new WorldRenderer { Screenshots = screenshots };
             game.Renderer = renderer;
             // Layout measures text in the font it is drawn with.
             game.Services.Add(renderer.TextMeasurer);
@@ -62,11 +60,11 @@ public static class WindowHost
         }
         screenshots.Close(game.Time.RealTime);
         foreach (var line in screenshots.Failures) Console.Error.WriteLine(line);
-        return screenshots.Failures.Count == 0 ? 0 : 1;
+        return screenshots.Failures.Count == 0 ? ExitCodes.Ok : ExitCodes.Problems;
     }
 
     /// <summary>Whether a window can open: on Linux that needs an X or Wayland display; elsewhere there always is one.</summary>
-    internal static bool HasDisplay() =>
+    public static bool HasDisplay() =>
         !OperatingSystem.IsLinux()
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));

@@ -1,3 +1,5 @@
+using Vorbly.Desktop.Tests.EndToEnd;
+
 namespace Vorbly.Desktop.Tests.Cli;
 
 public class DataFolderTests
@@ -25,21 +27,13 @@ public class DataFolderTests
     [Fact]
     public void Preparing_creates_the_folder_and_a_folder_that_cannot_be_made_is_named()
     {
-        var root = Directory.CreateTempSubdirectory("vorbly-data-").FullName;
-        try
-        {
-            var wanted = Path.Combine(root, "a", "b");
-            Assert.Equal(wanted, DataFolder.Prepare(wanted));
-            Assert.True(Directory.Exists(wanted));
+        using var scratch = new ScratchFolder();
+        var wanted = Path.Combine(scratch.Path, "a", "b");
+        Assert.Equal(wanted, DataFolder.Prepare(wanted));
+        Assert.True(Directory.Exists(wanted));
 
-            var file = Path.Combine(root, "plain-file");
-            File.WriteAllText(file, "");
-            var error = Assert.Throws<CommandLineException>(() => DataFolder.Prepare(Path.Combine(file, "inside")));
-            Assert.StartsWith($"--data-dir: cannot use '{Path.Combine(file, "inside")}' as the data folder: ", error.Message);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        var file = scratch.Write("plain-file", "");
+        var error = Assert.Throws<CommandLineException>(() => DataFolder.Prepare(Path.Combine(file, "inside")));
+        Assert.StartsWith($"--data-dir: cannot use '{Path.Combine(file, "inside")}' as the data folder: ", error.Message);
     }
 }

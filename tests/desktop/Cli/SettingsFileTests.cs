@@ -1,4 +1,5 @@
 using System.Text;
+using Vorbly.Desktop.Tests.EndToEnd;
 using Vorbly.Platform.Ads;
 
 namespace Vorbly.Desktop.Tests.Cli;
@@ -124,28 +125,20 @@ public class SettingsFileTests
     [Fact]
     public void A_launch_reads_the_named_file_else_the_data_folders_else_the_defaults()
     {
-        var root = Directory.CreateTempSubdirectory("vorbly-settings-").FullName;
-        try
-        {
-            var options = new LaunchOptions { DataDir = root };
-            var defaults = SettingsFile.ForLaunch(options);
-            Assert.Same(GameSettings.Defaults, defaults.Settings);
-            Assert.Null(defaults.Source);
+        using var scratch = new ScratchFolder();
+        var options = new LaunchOptions { DataDir = scratch.Path };
+        var defaults = SettingsFile.ForLaunch(options);
+        Assert.Same(GameSettings.Defaults, defaults.Settings);
+        Assert.Null(defaults.Source);
 
-            File.WriteAllText(Path.Combine(root, "settings.json"), """{ "adsMode": "finish" }""");
-            Assert.Equal(AdMode.Finish, SettingsFile.ForLaunch(options).Settings.AdsMode);
+        scratch.Write("settings.json", """{ "adsMode": "finish" }""");
+        Assert.Equal(AdMode.Finish, SettingsFile.ForLaunch(options).Settings.AdsMode);
 
-            var named = Path.Combine(root, "other.json");
-            File.WriteAllText(named, """{ "adsMode": "skip" }""");
-            Assert.Equal(AdMode.Skip, SettingsFile.ForLaunch(options with { SettingsFile = named }).Settings.AdsMode);
+        var named = scratch.Write("other.json", """{ "adsMode": "skip" }""");
+        Assert.Equal(AdMode.Skip, SettingsFile.ForLaunch(options with { SettingsFile = named }).Settings.AdsMode);
 
-            var missing = Path.Combine(root, "missing.json");
-            var error = Assert.Throws<SettingsException>(() => SettingsFile.ForLaunch(options with { SettingsFile = missing }));
-            Assert.Equal($"{missing}: settings file not found", error.Message);
-        }
-        finally
-        {
-            Directory.Delete(root, recursive: true);
-        }
+        var missing = scratch.File("missing.json");
+        var error = Assert.Throws<SettingsException>(() => SettingsFile.ForLaunch(options with { SettingsFile = missing }));
+        Assert.Equal($"{missing}: settings file not found", error.Message);
     }
 }

@@ -33,7 +33,7 @@ public sealed class WindowLaunchTests : IDisposable
         var run = VorblyProcess.Run(["--seconds", "1", "--data-dir", scratch.File("data")], noDisplay);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal(["vorbly: " + WindowLaunch.NoDisplay], run.ErrorLines);
+        Assert.Equal(["vorbly: " + WindowHost.NoDisplay], run.ErrorLines);
         Assert.False(Directory.Exists(scratch.File("data")), "nothing is opened for a window that cannot be");
     }
 }
