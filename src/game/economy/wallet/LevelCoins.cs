@@ -44,5 +44,5 @@ public sealed class LevelCoins : Component
         if (rewardText is not null) rewardText.Value = CoinText.Of((int)r);
     }
 
-    public void CoinSound() => Find(ObjectNames.AudioManager)?.SendMessage(Messages.RewardSound);
+    public void CoinSound() => SoundRequest.Send(Game, Messages.RewardSound);
 }
