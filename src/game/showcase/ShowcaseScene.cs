@@ -121,7 +121,7 @@ public static class ShowcaseScene
         burst.StartLifetime = new FloatRange(0.6f, 1.1f);
         burst.StartSpeed = new FloatRange(2.2f, 4.4f);
         burst.StartSize = new FloatRange(0.16f, 0.32f);
-        burst.StartColours = [ShowcaseArt.Gold, Colour.FromHex("#FFF3C0"), Colour.FromHex("#4DE1FF")];
+        burst.StartColours = [MedalArt.GoldColour, Colour.FromHex("#FFF3C0"), Colour.FromHex("#4DE1FF")];
         burst.EndSizeScale = 0.3f;
         burst.GravityModifier = 0.35f;
         burst.Drag = 1.2f;

@@ -22,9 +22,9 @@ public static class LevelPieces
     {
         var wall = game.CreateObject(WallName);
         wall.AddComponent<EdgeCollider>(e => e.Points = points);
-        Stroke(wall, points, PieceArt.WallWidth, PieceArt.Slate, 0);
+        Stroke(wall, points, PieceArt.WallWidth, SceneryColours.Slate, 0);
         var edge = game.CreateObject("Edge", wall.Transform);
-        Stroke(edge, Shifted(points, new Vector2(0f, PieceArt.WallWidth * 0.22f)), PieceArt.WallWidth * 0.3f, PieceArt.SlateEdge, 1);
+        Stroke(edge, Shifted(points, new Vector2(0f, PieceArt.WallWidth * 0.22f)), PieceArt.WallWidth * 0.3f, SceneryColours.SlateEdge, 1);
         return wall;
     }
 
@@ -33,9 +33,9 @@ public static class LevelPieces
         var rail = game.CreateObject(RailName);
         rail.Tag = GameTags.LineRider;
         rail.AddComponent<EdgeCollider>(e => e.Points = points);
-        Stroke(rail, points, PieceArt.RailWidth, PieceArt.Teal, 0);
+        Stroke(rail, points, PieceArt.RailWidth, SceneryColours.Teal, 0);
         foreach (var dash in PieceArt.Dashes(points))
-            Stroke(game.CreateObject("Dash", rail.Transform), dash, PieceArt.RailWidth * 0.3f, PieceArt.TealHighlight, 1);
+            Stroke(game.CreateObject("Dash", rail.Transform), dash, PieceArt.RailWidth * 0.3f, SceneryColours.TealHighlight, 1);
         return rail;
     }
 
