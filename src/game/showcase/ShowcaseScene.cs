@@ -18,7 +18,7 @@ public static class ShowcaseScene
 
     public static void Build(Game game) => game.Build(() =>
     {
-        var cameraObject = game.CreateObject("Main Camera");
+        var cameraObject = game.CreateObject(ObjectNames.MainCamera);
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent<Camera>();
 
@@ -81,7 +81,7 @@ public static class ShowcaseScene
 
     private static void Rider(Game game, LineRenderer line)
     {
-        var obj = game.CreateObject("Rider");
+        var obj = game.CreateObject(ObjectNames.Rider);
         obj.Tag = GameTags.Player;
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Sprite = ShowcaseArt.Ball(0.7f);

@@ -4,8 +4,6 @@ using Vorbly.Platform;
 /// <summary>Builds a level's static scenery, one scene object per piece, with its collider and its look.</summary>
 public static class LevelPieces
 {
-    public const string WallName = "Wall";
-    public const string RailName = "Rail";
     public const string BlockName = "Block";
     public const string DiscName = "Disc";
 
@@ -20,7 +18,7 @@ public static class LevelPieces
 
     public static SceneObject Wall(Game game, IReadOnlyList<Vector2> points)
     {
-        var wall = game.CreateObject(WallName);
+        var wall = game.CreateObject(ObjectNames.Wall);
         wall.AddComponent<EdgeCollider>(e => e.Points = points);
         Stroke(wall, points, PieceArt.WallWidth, SceneryColours.Slate, 0);
         var edge = game.CreateObject("Edge", wall.Transform);
@@ -30,7 +28,7 @@ public static class LevelPieces
 
     public static SceneObject Rail(Game game, IReadOnlyList<Vector2> points)
     {
-        var rail = game.CreateObject(RailName);
+        var rail = game.CreateObject(ObjectNames.Rail);
         rail.Tag = GameTags.LineRider;
         rail.AddComponent<EdgeCollider>(e => e.Points = points);
         Stroke(rail, points, PieceArt.RailWidth, SceneryColours.Teal, 0);
