@@ -18,9 +18,7 @@ public static class ShowcaseScene
 
     public static void Build(Game game) => game.Build(() =>
     {
-        var cameraObject = game.CreateObject(ObjectNames.MainCamera);
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.AddComponent<Camera>();
+        LevelCamera.Create(game);
 
         Scenery(game);
         var line = DrawnLine(game);
