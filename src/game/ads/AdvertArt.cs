@@ -37,7 +37,7 @@ public static class AdvertArt
         Glowing(d, [new Vector2(60, 120), new Vector2(200, 230), new Vector2(380, 250), new Vector2(520, 200)]);
         Rider(d, new Vector2(170f, 188f), 24f);
         Star(d, new Vector2(560f, 130f), 44f);
-        var medals = new[] { Gold, Colour.FromHex("#C9D3E0"), Colour.FromHex("#D08A4E") };
+        var medals = new[] { Gold, MedalArt.SilverColour, MedalArt.BronzeColour };
         for (var i = 0; i < medals.Length; i++)
         {
             var c = new Vector2(80 + i * 70, 300);

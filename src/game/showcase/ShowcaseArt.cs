@@ -8,12 +8,8 @@ using Vorbly.Platform;
 /// </summary>
 public static class ShowcaseArt
 {
-    public static readonly Colour Slate = Colour.FromHex("#3A4270");
     public static readonly Colour SlateTop = Colour.FromHex("#6470B0");
     public static readonly Colour Hazard = Colour.FromHex("#FF4D6D");
-    public static readonly Colour Gold = Colour.FromHex("#FFD34D");
-    public static readonly Colour Silver = Colour.FromHex("#C9D3E0");
-    public static readonly Colour Bronze = Colour.FromHex("#D08A4E");
     public static readonly Colour Ink = Colour.FromHex("#1B1E3A");
 
     /// <summary>The rider: a warm ball with a highlight, a rim and a face.</summary>
@@ -46,7 +42,7 @@ public static class ShowcaseArt
     public static Sprite Halo(float size)
     {
         var d = new VectorDrawing(100, 100);
-        d.Circle(new(50, 50), 50, Paint.Radial(new(50, 50), 50, Gold.WithAlpha(0.55f), Gold.WithAlpha(0f)));
+        d.Circle(new(50, 50), 50, Paint.Radial(new(50, 50), 50, MedalArt.GoldColour.WithAlpha(0.55f), MedalArt.GoldColour.WithAlpha(0f)));
         return new Sprite("Halo", d, new Vector2(size));
     }
 
@@ -55,7 +51,7 @@ public static class ShowcaseArt
     {
         var scale = 100f / height;
         var d = new VectorDrawing(width * scale, 100);
-        d.RoundedRectangle(new(0, 0), new(width * scale, 100), 14, Paint.Vertical(0, 100, Colour.FromHex("#444D80"), Slate));
+        d.RoundedRectangle(new(0, 0), new(width * scale, 100), 14, Paint.Vertical(0, 100, Colour.FromHex("#444D80"), SceneryColours.Slate));
         d.RoundedRectangle(new(0, 0), new(width * scale, 22), 11, SlateTop);
         d.Rectangle(new(6, 16), new(width * scale - 6, 22), Colour.FromHex("#4B5590"));
         return new Sprite("Block", d, new Vector2(width, height));

@@ -91,7 +91,7 @@ public static class ShowcaseInterface
         var half = (Inner - 14f) / 2;
         PillButton(game, p, "Popup Button", new(-(half + 14f) / 2, 314f), new(half, 56f), UiColours.Violet, "Pop-up", UiColours.Text, 24f)
             .OnClickSend(screen.SceneObject, nameof(ShowcaseScreen.TogglePopup));
-        PillButton(game, p, "Locked Button", new((half + 14f) / 2, 314f), new(half, 56f), ShowcaseArt.Slate, "Locked", UiColours.Text, 24f)
+        PillButton(game, p, "Locked Button", new((half + 14f) / 2, 314f), new(half, 56f), SceneryColours.Slate, "Locked", UiColours.Text, 24f)
             .Interactable = false;
 
         var name = Node(game, p, "Name Field", UiAnchor.Top, new(0f, 388f), new(Inner, 56f));
@@ -117,7 +117,7 @@ public static class ShowcaseInterface
         var stack = content.AddComponent<StackLayout>();
         stack.Spacing = 8f;
         list.Content = content.GetComponent<UiRect>();
-        Colour[] metals = [ShowcaseArt.Gold, ShowcaseArt.Silver, ShowcaseArt.Bronze];
+        Colour[] metals = [MedalArt.GoldColour, MedalArt.SilverColour, MedalArt.BronzeColour];
         var medals = metals.Select(m => ShowcaseArt.Medal(m, 1f)).ToArray();
         for (var i = 0; i < 9; i++)
         {
@@ -141,7 +141,7 @@ public static class ShowcaseInterface
         popup.AddComponent<Image>().AsPanel(UiColours.PanelRaised);
         var p = popup.Transform;
         var medal = Node(game, p, "Popup Medal", UiAnchor.Left, new(24f, 0f), new(110f, 110f));
-        medal.AddComponent<Image>().Sprite = ShowcaseArt.Medal(ShowcaseArt.Gold, 1f);
+        medal.AddComponent<Image>().Sprite = ShowcaseArt.Medal(MedalArt.GoldColour, 1f);
         Label(Node(game, p, "Popup Title", UiAnchor.TopLeft, new(152f, 30f), new(310f, 56f)), "Gold medal!", 44f, UiColours.Gold, bold: true, TextAnchor.Left).Shadow = true;
         Label(Node(game, p, "Popup Body", UiAnchor.TopLeft, new(152f, 92f), new(310f, 50f)), "New best time: 9.8 s", 22f, UiColours.Text, bold: false, TextAnchor.TopLeft);
         var animator = popup.AddComponent<Animator>();

@@ -18,9 +18,7 @@ public static class ShowcaseScene
 
     public static void Build(Game game) => game.Build(() =>
     {
-        var cameraObject = game.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.AddComponent<Camera>();
+        LevelCamera.Create(game);
 
         Scenery(game);
         var line = DrawnLine(game);
@@ -81,7 +79,7 @@ public static class ShowcaseScene
 
     private static void Rider(Game game, LineRenderer line)
     {
-        var obj = game.CreateObject("Rider");
+        var obj = game.CreateObject(ObjectNames.Rider);
         obj.Tag = GameTags.Player;
         var sprite = obj.AddComponent<SpriteRenderer>();
         sprite.Sprite = ShowcaseArt.Ball(0.7f);
@@ -121,7 +119,7 @@ public static class ShowcaseScene
         burst.StartLifetime = new FloatRange(0.6f, 1.1f);
         burst.StartSpeed = new FloatRange(2.2f, 4.4f);
         burst.StartSize = new FloatRange(0.16f, 0.32f);
-        burst.StartColours = [ShowcaseArt.Gold, Colour.FromHex("#FFF3C0"), Colour.FromHex("#4DE1FF")];
+        burst.StartColours = [MedalArt.GoldColour, Colour.FromHex("#FFF3C0"), Colour.FromHex("#4DE1FF")];
         burst.EndSizeScale = 0.3f;
         burst.GravityModifier = 0.35f;
         burst.Drag = 1.2f;

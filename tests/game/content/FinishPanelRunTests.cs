@@ -7,29 +7,12 @@ namespace VorblyGame.Tests.Content;
 [Collection(Wallet.Collection)]
 public sealed class FinishPanelRunTests
 {
-    private const float Frame = 1f / 60;
-
-    /// <summary>A line drawn during the countdown carries the rider down to the star.</summary>
-    private static readonly LevelDefinition Slope = new()
-    {
-        GoldTime = 9f,
-        SilverTime = 12f,
-        Reward = 25,
-        RiderAt = new Vector2(-6f, 3f),
-        RiderVelocity = new Vector2(1.5f, 0f),
-        StarAt = new Vector2(3.2f, -1.9f),
-        Pieces = [new LevelPiece(PieceKind.Wall) { Points = [new Vector2(-8.5f, -4.6f), new Vector2(8.5f, -4.6f)] }],
-    };
-
-    private const string Ride = "0.50 drag 100 252 928 540 0.3\n";
+    private const float Frame = LevelPlay.Frame;
 
     private static Game Open(IPreferenceStore? prefs = null)
     {
-        var game = new Game(seed: 5);
-        if (prefs is not null) game.Prefs = prefs;
-        game.Input.Source = new ScriptedInputSource(InputScript.Parse(Ride));
-        GameContent.Register(game);
-        GameContent.OpenLevel(game, Slope);
+        var (game, _) = LevelPlay.Open(seed: 5, LevelPlay.Ride, prefs);
+        GameContent.OpenLevel(game, LevelPlay.Slope with { Title = "", GoldTime = 9f, SilverTime = 12f, Reward = 25 });
         return game;
     }
 
@@ -65,7 +48,7 @@ public sealed class FinishPanelRunTests
         Assert.Equal("25", Part(game, "Result", "Reward", "Amount").GetComponent<Text>()!.Value);
         Assert.False(Part(game, "Result", "Reward", "Collected").ActiveSelf);
 
-        game.Input.Source = new ScriptedInputSource(InputScript.Parse(Ride.Replace("0.50", (game.Time.RealTime + 0.5).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)));
+        game.Input.Source = new ScriptedInputSource(InputScript.Parse(LevelPlay.Ride.Replace("0.50", (game.Time.RealTime + 0.5).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)));
         game.Scenes.Reload();
         RunFor(game, 12);
 

@@ -6,28 +6,12 @@ namespace VorblyGame.Tests.Content;
 [Collection(PauseFlag.Collection)]
 public sealed class LevelRunTests
 {
-    private const float Frame = 1f / 60;
-
-    /// <summary>A slope drawn during the countdown carries the rider down to a star lying just above its lower end.</summary>
-    private static readonly LevelDefinition Slope = new()
-    {
-        Title = "Slope",
-        GoldTime = 4f,
-        SilverTime = 8f,
-        Reward = 10,
-        RiderAt = new Vector2(-6f, 3f),
-        RiderVelocity = new Vector2(1.5f, 0f),
-        StarAt = new Vector2(3.2f, -1.9f),
-        Pieces = [new LevelPiece(PieceKind.Wall) { Points = [new Vector2(-8.5f, -4.6f), new Vector2(8.5f, -4.6f)] }],
-    };
+    private const float Frame = LevelPlay.Frame;
+    private static readonly LevelDefinition Slope = LevelPlay.Slope;
 
     private static (Game Game, List<string> Log) Open(LevelDefinition level, string script)
     {
-        var game = new Game(seed: 5);
-        var log = new List<string>();
-        game.Log.Written += line => log.Add(line.Text);
-        game.Input.Source = new ScriptedInputSource(InputScript.Parse(script));
-        GameContent.Register(game);
+        var (game, log) = LevelPlay.Open(seed: 5, script);
         GameContent.OpenLevel(game, level);
         return (game, log);
     }
@@ -41,7 +25,7 @@ public sealed class LevelRunTests
     public void A_line_drawn_during_the_countdown_carries_the_rider_to_the_star_and_the_level_finishes()
     {
         using var pause = new PauseFlag(false);
-        var (game, log) = Open(Slope, "0.50 drag 100 252 928 540 0.3\n");
+        var (game, log) = Open(Slope, LevelPlay.Ride);
 
         RunUntil(game, 2.9);
         var rider = game.FindWithTag(GameTags.Player)!;

@@ -1,12 +1,11 @@
 using System.Reflection;
-using Vorbly.Platform;
 
 namespace VorblyGame.Tests.Content;
 
 [Collection(PauseFlag.Collection)]
 public sealed class ShippedLevelTests
 {
-    private const float Frame = 1f / 60;
+    private const float Frame = LevelPlay.Frame;
     private const double Patience = 30;
 
     public static TheoryData<int> Levels()
@@ -24,11 +23,7 @@ public sealed class ShippedLevelTests
     public void Each_shipped_level_is_registered_at_its_build_index_and_its_solution_earns_gold(int number)
     {
         using var pause = new PauseFlag(false);
-        var game = new Game(seed: number);
-        var log = new List<string>();
-        game.Log.Written += line => log.Add(line.Text);
-        game.Input.Source = new ScriptedInputSource(InputScript.Parse(Solution(number)));
-        GameContent.Register(game);
+        var (game, log) = LevelPlay.Open(seed: number, Solution(number));
         AdvertTimerObject.Ensure(game);
 
         var index = SceneNames.LevelIndex(number);
@@ -47,10 +42,7 @@ public sealed class ShippedLevelTests
     public void No_shipped_level_finishes_without_a_line_drawn(int number)
     {
         using var pause = new PauseFlag(false);
-        var game = new Game(seed: number);
-        var log = new List<string>();
-        game.Log.Written += line => log.Add(line.Text);
-        GameContent.Register(game);
+        var (game, log) = LevelPlay.Open(seed: number);
         AdvertTimerObject.Ensure(game);
 
         game.Scenes.Load(SceneNames.LevelIndex(number));

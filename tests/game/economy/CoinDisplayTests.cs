@@ -35,6 +35,31 @@ public sealed class CoinDisplayTests
         Assert.Equal("75", copy.Value);
     }
 
+    [Fact]
+    public void The_balance_follows_a_change_and_wins_back_its_text_from_another_writer()
+    {
+        using var wallet = new Wallet(money: 10);
+        var game = new Game();
+        Text total = null!;
+        game.Scenes.Register("Menu", 1, g =>
+        {
+            total = TextObject(g, "Total");
+            total.SceneObject.AddComponent<ShowTotalCoins>();
+        });
+        game.Scenes.Load("Menu");
+        game.Run(2);
+        Assert.Equal("10", total.Value);
+
+        MoneyManager.money = 35;
+        game.Run(1);
+        Assert.Equal("35", total.Value);
+
+        // The number has not moved, yet the text must show it again after someone wrote over it.
+        total.Value = "overwritten";
+        game.Run(1);
+        Assert.Equal("35", total.Value);
+    }
+
     [Theory]
     [InlineData(ObjectNames.GameManagerInfinity, "7")]
     [InlineData(ObjectNames.GameManagerEndless, "12")]

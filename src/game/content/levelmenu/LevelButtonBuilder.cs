@@ -58,12 +58,7 @@ public static class LevelButtonBuilder
         if (!available)
         {
             button.Interactable = false;
-            var warning = UiBuild.Box(tile, "Unavailable", UiAnchor.Bottom, new Vector2(0f, -16f), new Vector2(40f, 40f));
-            warning.AddComponent<Image>(i =>
-            {
-                i.Sprite = art.Warning;
-                i.RaycastTarget = false;
-            });
+            UiBuild.Picture(tile, "Unavailable", UiAnchor.Bottom, new Vector2(0f, -16f), new Vector2(40f, 40f), art.Warning);
         }
 
         return new LevelList

@@ -44,12 +44,7 @@ public static class FinishPanelContents
     private static void Target<T>(SceneObject column, string name, Sprite? medal, float y) where T : Component, new()
     {
         var line = UiBuild.Box(column, name, UiAnchor.Top, new Vector2(0f, y), new Vector2(140f, 38f));
-        var icon = UiBuild.Box(line, "Icon", UiAnchor.Left, Vector2.Zero, new Vector2(32f, 36f));
-        icon.AddComponent<Image>(i =>
-        {
-            i.Sprite = medal;
-            i.RaycastTarget = false;
-        });
+        UiBuild.Picture(line, "Icon", UiAnchor.Left, Vector2.Zero, new Vector2(32f, 36f), medal);
         var time = UiBuild.Label(line, "Time", "", 26f, UiAnchor.Right, Vector2.Zero, new Vector2(100f, 36f), bold: true);
         time.Alignment = TextAnchor.Left;
         // The time is printed when the panel first shows, from the result on "GameManager".
@@ -60,19 +55,9 @@ public static class FinishPanelContents
     {
         var column = UiBuild.Box(row, "Reward", UiAnchor.Right, Vector2.Zero, new Vector2(Column, Height));
         UiBuild.Label(column, "Heading", "Reward", 22f, UiAnchor.Top, new Vector2(0f, 4f), new Vector2(Column, 28f), colour: UiColours.TextMuted);
-        var coin = UiBuild.Box(column, "Coin", UiAnchor.Top, new Vector2(-46f, 50f), new Vector2(48f, 48f));
-        coin.AddComponent<Image>(i =>
-        {
-            i.Sprite = MenuIcons.Coin();
-            i.RaycastTarget = false;
-        });
+        UiBuild.Picture(column, "Coin", UiAnchor.Top, new Vector2(-46f, 50f), new Vector2(48f, 48f), MenuIcons.Coin());
         var tick = UiBuild.Box(column, "Collected", UiAnchor.Top, new Vector2(30f, 46f), new Vector2(100f, 56f));
-        var check = UiBuild.Box(tick, "Tick", UiAnchor.Top, Vector2.Zero, new Vector2(30f, 30f));
-        check.AddComponent<Image>(i =>
-        {
-            i.Sprite = MenuIcons.Tick(UiColours.Mint);
-            i.RaycastTarget = false;
-        });
+        UiBuild.Picture(tick, "Tick", UiAnchor.Top, Vector2.Zero, new Vector2(30f, 30f), MenuIcons.Tick(UiColours.Mint));
         UiBuild.Label(tick, "Label", "Collected", 20f, UiAnchor.Bottom, Vector2.Zero, new Vector2(100f, 24f), colour: UiColours.Mint);
         tick.SetActive(false);
 

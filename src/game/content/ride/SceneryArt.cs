@@ -8,11 +8,6 @@ using Vorbly.Platform;
 /// </summary>
 public static class SceneryArt
 {
-    public static readonly Colour Slate = Colour.FromHex("#3A4270");
-    public static readonly Colour SlateEdge = Colour.FromHex("#6470A8");
-    public static readonly Colour SlateShade = Colour.FromHex("#2C3358");
-    public static readonly Colour Teal = Colour.FromHex("#1FA596");
-    public static readonly Colour TealLight = Colour.FromHex("#8AF2E2");
 
     // Drawing units per world unit: fine enough for the rounded corners at 720p.
     private const float Density = 100f;
@@ -23,9 +18,9 @@ public static class SceneryArt
         var corner = Math.Min(10f, Math.Min(w, h) / 3);
         var edge = Math.Min(12f, h / 4);
         var drawing = new VectorDrawing(w, h);
-        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, h), corner, Paint.Vertical(0, h, Slate, SlateShade));
-        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, edge * 2), corner, SlateEdge);
-        drawing.Rectangle(new Vector2(0, edge), new Vector2(w, edge * 2), Slate);
+        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, h), corner, Paint.Vertical(0, h, SceneryColours.Slate, SceneryColours.SlateShade));
+        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, edge * 2), corner, SceneryColours.SlateEdge);
+        drawing.Rectangle(new Vector2(0, edge), new Vector2(w, edge * 2), SceneryColours.Slate);
         return new Sprite("Wall", drawing, size);
     }
 
@@ -33,10 +28,10 @@ public static class SceneryArt
     {
         var (w, h) = (size.X * Density, size.Y * Density);
         var drawing = new VectorDrawing(w, h);
-        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, h), h / 2, Teal);
+        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, h), h / 2, SceneryColours.Teal);
         var dash = h * 1.6f;
         for (var x = h / 2; x + dash <= w - h / 2; x += dash * 2)
-            drawing.RoundedRectangle(new Vector2(x, h * 0.22f), new Vector2(x + dash, h * 0.42f), h * 0.1f, TealLight);
+            drawing.RoundedRectangle(new Vector2(x, h * 0.22f), new Vector2(x + dash, h * 0.42f), h * 0.1f, SceneryColours.TealHighlight);
         return new Sprite("Rail", drawing, size);
     }
 }

@@ -27,6 +27,18 @@ public static class UiBuild
     public static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         Box(parent, name, r => r.Place(anchor, position, size));
 
+    /// <summary>A box showing <paramref name="sprite"/>; it takes no clicks, so it never hides the button under it.</summary>
+    public static SceneObject Picture(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite)
+    {
+        var obj = Box(parent, name, anchor, position, size);
+        obj.AddComponent<Image>(i =>
+        {
+            i.Sprite = sprite;
+            i.RaycastTarget = false;
+        });
+        return obj;
+    }
+
     /// <summary>The whole parent, darkened, so what is behind reads as paused and takes no clicks.</summary>
     public static SceneObject Dim(SceneObject parent, string name = "Dim")
     {
@@ -79,12 +91,7 @@ public static class UiBuild
         var textLeft = size.Y * 0.35f;
         if (icon is not null)
         {
-            var iconBox = Box(obj, "Icon", UiAnchor.Left, new Vector2(size.Y * 0.3f, 0f), new Vector2(iconSize, iconSize));
-            iconBox.AddComponent<Image>(i =>
-            {
-                i.Sprite = icon;
-                i.RaycastTarget = false;
-            });
+            Picture(obj, "Icon", UiAnchor.Left, new Vector2(size.Y * 0.3f, 0f), new Vector2(iconSize, iconSize), icon);
             textLeft = size.Y * 0.3f + iconSize;
         }
         var labelBox = Box(obj, "Label", r => r.Stretch(new UiPadding(textLeft, 4f, size.Y * 0.35f, 4f)));
@@ -112,12 +119,7 @@ public static class UiBuild
             i.ShadowOffset = new Vector2(0f, 3f);
         });
         var button = obj.AddComponent<Button>();
-        var iconBox = Box(obj, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(diameter * 0.5f, diameter * 0.5f));
-        iconBox.AddComponent<Image>(i =>
-        {
-            i.Sprite = icon;
-            i.RaycastTarget = false;
-        });
+        Picture(obj, "Icon", UiAnchor.Center, Vector2.Zero, new Vector2(diameter * 0.5f, diameter * 0.5f), icon);
         return button;
     }
 

@@ -21,11 +21,18 @@ public sealed class GameProgress : Component
     public float currentPercent;
     public int speed = 10;
 
+    // The holders are set when the menu is built; their bar and text are taken once, not every frame.
+    private Image? bar;
+    private Text? percent;
+    private int shownPercent = -1;
+
     protected override void Start()
     {
         if (!Prefs.HasKey(PrefKeys.LevelsCompleted)) Prefs.SetInt(PrefKeys.LevelsCompleted, 0);
         levelsCompleted = Prefs.GetInt(PrefKeys.LevelsCompleted);
         if (progressText is not null) progressText.Value = CoinText.Of(levelsCompleted);
+        bar = loadingBar?.GetComponent<Image>();
+        percent = textPercent?.GetComponent<Text>();
     }
 
     protected override void Update()
@@ -33,9 +40,11 @@ public sealed class GameProgress : Component
         // Stops just past the count, so the last whole level is shown.
         if (currentPercent <= levelsCompleted) currentPercent += Time.DeltaTime * speed;
         var total = Math.Max(1, totalLevels);
-        if (loadingBar?.GetComponent<Image>() is { } bar) bar.FillAmount = currentPercent / total;
+        if (bar is not null) bar.FillAmount = currentPercent / total;
         // A count past the total (a level played from a file at a higher index) still reads as all of them.
-        if (textPercent?.GetComponent<Text>() is { } percent)
-            percent.Value = CoinText.Of(Math.Min((int)currentPercent, total) * 100 / total) + "%";
+        var shown = Math.Min((int)currentPercent, total) * 100 / total;
+        if (percent is null || shown == shownPercent) return;
+        shownPercent = shown;
+        percent.Value = CoinText.Of(shown) + "%";
     }
 }

@@ -66,13 +66,12 @@ public sealed class LevelSelectionScript : Component
     {
         Game.Scenes.LoadAsync(entry.levelIndex);
         loadingCanvas?.SetActive(true);
-        var audio = Find(ObjectNames.AudioManager);
         if (position == NewThemeEntry)
         {
             Log.Info("Level199");
-            audio?.SendMessage(Messages.PlayNewTheme);
+            SoundRequest.Send(Game, Messages.PlayNewTheme);
         }
-        else audio?.SendMessage(Messages.PlayMusicThemes);
+        else SoundRequest.Send(Game, Messages.PlayMusicThemes);
     }
 
     private void ReadProgress()

@@ -8,7 +8,7 @@ public sealed class loadLevel : Component
 
     public void LoadLevel()
     {
-        Find(ObjectNames.AudioManager)?.SendMessage(Messages.PlayButtonSound);
+        SoundRequest.Send(Game, Messages.PlayButtonSound);
         loadingCanvas?.SetActive(true);
         Game.Scenes.LoadAsync(sceneToLoad);
     }

@@ -10,12 +10,14 @@ public sealed class BallFollow : Component
     /// <summary>The rider last found.</summary>
     public SceneObject? ball;
 
+    private FollowCamera? rig;
+
     protected override void Update()
     {
         var rider = FindWithTag(GameTags.Player);
         if (rider is null) return;
         ball = rider;
-        var rig = GetComponent<FollowCamera>();
+        rig ??= GetComponent<FollowCamera>();
         if (rig is null) return;
         rig.Follow = rider.Transform;
         rig.LookAt = rider.Transform;

@@ -6,10 +6,12 @@ public sealed class CoinCounter : Component
     public Text? text;
     public int coinAmount;
 
+    private readonly ShownCoins shown = new();
+
     protected override void Start() => text = GetComponent<Text>();
 
     protected override void Update()
     {
-        if (text is not null) text.Value = CoinText.Of(coinAmount);
+        if (text is not null) shown.Show(text, coinAmount);
     }
 }

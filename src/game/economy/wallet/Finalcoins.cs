@@ -6,8 +6,10 @@ public sealed class Finalcoins : Component
     public Text? finalCoins;
     public CoinCounter? coinCounter;
 
+    private readonly ShownCoins shown = new();
+
     protected override void Update()
     {
-        if (finalCoins is not null && coinCounter is not null) finalCoins.Value = CoinText.Of(coinCounter.coinAmount);
+        if (finalCoins is not null && coinCounter is not null) shown.Show(finalCoins, coinCounter.coinAmount);
     }
 }

@@ -20,6 +20,8 @@ public sealed class LevelCoins : Component
 
     private bool counting;
 
+    private readonly ShownCoins shown = new();
+
     protected override void Awake()
     {
         result = Find(ObjectNames.GameManager)?.GetComponent<GameResultMedal>();
@@ -41,8 +43,8 @@ public sealed class LevelCoins : Component
         if (!counting || result is null) return;
         float target = result.reward;
         if (r <= target) r = MathF.Min(r + speed * Time.UnscaledDeltaTime, target);
-        if (rewardText is not null) rewardText.Value = CoinText.Of((int)r);
+        if (rewardText is not null) shown.Show(rewardText, (int)r);
     }
 
-    public void CoinSound() => Find(ObjectNames.AudioManager)?.SendMessage(Messages.RewardSound);
+    public void CoinSound() => SoundRequest.Send(Game, Messages.RewardSound);
 }

@@ -7,6 +7,8 @@ public sealed class ShowExtraCoins : Component
     public InfinitySpawn? infinitySpawn;
     public EndlessMoney? endlessMoney;
 
+    private readonly ShownCoins shown = new();
+
     protected override void Start() => text = GetComponent<Text>();
 
     protected override void Update()
@@ -14,11 +16,11 @@ public sealed class ShowExtraCoins : Component
         if (text is null) return;
         if (Find(ObjectNames.GameManagerInfinity) is not null)
         {
-            if (infinitySpawn is not null) text.Value = CoinText.Of(infinitySpawn.rewardMoney);
+            if (infinitySpawn is not null) shown.Show(text, infinitySpawn.rewardMoney);
         }
         else if (Find(ObjectNames.GameManagerEndless) is not null)
         {
-            if (endlessMoney is not null) text.Value = CoinText.Of(endlessMoney.rewardMoney);
+            if (endlessMoney is not null) shown.Show(text, endlessMoney.rewardMoney);
         }
     }
 }

@@ -5,10 +5,12 @@ public sealed class ShowTotalCoins : Component
 {
     public Text? text;
 
+    private readonly ShownCoins shown = new();
+
     protected override void Start() => text = GetComponent<Text>();
 
     protected override void Update()
     {
-        if (text is not null) text.Value = CoinText.Of(MoneyManager.money);
+        if (text is not null) shown.Show(text, MoneyManager.money);
     }
 }

@@ -41,12 +41,7 @@ public static class LevelPanels
         var (root, panel) = Frame(canvas, FinishPanelName, "Level complete!", "Your time", UiColours.Gold, FinishPanelSize);
         // The star crowns the panel in place of the accent strip.
         panel.FindChild("Accent")!.SetActive(false);
-        var badge = UiBuild.Box(panel, "Badge", UiAnchor.Top, new Vector2(0f, -50f), new Vector2(96f, 96f));
-        badge.AddComponent<Image>(i =>
-        {
-            i.Sprite = StarArt.Star();
-            i.RaycastTarget = false;
-        });
+        UiBuild.Picture(panel, "Badge", UiAnchor.Top, new Vector2(0f, -50f), new Vector2(96f, 96f), StarArt.Star());
         var time = UiBuild.Label(panel, "Time Taken", "0:0.00", 60f, UiAnchor.Top, new Vector2(0f, 132f), new Vector2(360f, 70f), bold: true, colour: UiColours.Gold);
         time.Shadow = true;
         panel.AddComponent<timetaken>(t =>

@@ -4,8 +4,6 @@ using Vorbly.Platform;
 /// <summary>Builds a level's static scenery, one scene object per piece, with its collider and its look.</summary>
 public static class LevelPieces
 {
-    public const string WallName = "Wall";
-    public const string RailName = "Rail";
     public const string BlockName = "Block";
     public const string DiscName = "Disc";
 
@@ -20,22 +18,22 @@ public static class LevelPieces
 
     public static SceneObject Wall(Game game, IReadOnlyList<Vector2> points)
     {
-        var wall = game.CreateObject(WallName);
+        var wall = game.CreateObject(ObjectNames.Wall);
         wall.AddComponent<EdgeCollider>(e => e.Points = points);
-        Stroke(wall, points, PieceArt.WallWidth, PieceArt.Slate, 0);
+        Stroke(wall, points, PieceArt.WallWidth, SceneryColours.Slate, 0);
         var edge = game.CreateObject("Edge", wall.Transform);
-        Stroke(edge, Shifted(points, new Vector2(0f, PieceArt.WallWidth * 0.22f)), PieceArt.WallWidth * 0.3f, PieceArt.SlateEdge, 1);
+        Stroke(edge, Shifted(points, new Vector2(0f, PieceArt.WallWidth * 0.22f)), PieceArt.WallWidth * 0.3f, SceneryColours.SlateEdge, 1);
         return wall;
     }
 
     public static SceneObject Rail(Game game, IReadOnlyList<Vector2> points)
     {
-        var rail = game.CreateObject(RailName);
+        var rail = game.CreateObject(ObjectNames.Rail);
         rail.Tag = GameTags.LineRider;
         rail.AddComponent<EdgeCollider>(e => e.Points = points);
-        Stroke(rail, points, PieceArt.RailWidth, PieceArt.Teal, 0);
+        Stroke(rail, points, PieceArt.RailWidth, SceneryColours.Teal, 0);
         foreach (var dash in PieceArt.Dashes(points))
-            Stroke(game.CreateObject("Dash", rail.Transform), dash, PieceArt.RailWidth * 0.3f, PieceArt.TealHighlight, 1);
+            Stroke(game.CreateObject("Dash", rail.Transform), dash, PieceArt.RailWidth * 0.3f, SceneryColours.TealHighlight, 1);
         return rail;
     }
 

@@ -7,10 +7,6 @@ using Vorbly.Platform;
 /// </summary>
 public static class PieceArt
 {
-    public static readonly Colour Slate = Colour.FromHex("#3A4270");
-    public static readonly Colour SlateEdge = Colour.FromHex("#7F8BD0");
-    public static readonly Colour Teal = Colour.FromHex("#1FA7A0");
-    public static readonly Colour TealHighlight = Colour.FromHex("#8FF5E6");
 
     public const float WallWidth = 0.22f;
     public const float RailWidth = 0.2f;
@@ -22,9 +18,9 @@ public static class PieceArt
         var pixels = size * UnitsPerWorldUnit;
         var d = new VectorDrawing(pixels.X, pixels.Y);
         var radius = MathF.Min(14f, MathF.Min(pixels.X, pixels.Y) * 0.25f);
-        d.RoundedRectangle(Vector2.Zero, pixels, radius, Paint.Vertical(0, pixels.Y, Colour.FromHex("#465089"), Slate));
+        d.RoundedRectangle(Vector2.Zero, pixels, radius, Paint.Vertical(0, pixels.Y, Colour.FromHex("#465089"), SceneryColours.Slate));
         var edge = MathF.Min(7f, pixels.Y * 0.3f);
-        d.RoundedRectangle(new Vector2(radius * 0.5f, 1f), new Vector2(pixels.X - radius * 0.5f, 1f + edge), edge / 2, SlateEdge);
+        d.RoundedRectangle(new Vector2(radius * 0.5f, 1f), new Vector2(pixels.X - radius * 0.5f, 1f + edge), edge / 2, SceneryColours.SlateEdge);
         return new Sprite("Block", d, size);
     }
 
@@ -33,8 +29,8 @@ public static class PieceArt
         var diameter = radius * 2f * UnitsPerWorldUnit;
         var d = new VectorDrawing(diameter, diameter);
         var centre = new Vector2(diameter / 2);
-        d.Circle(centre, diameter / 2, Paint.Radial(centre - new Vector2(diameter * 0.15f), diameter * 0.7f, Colour.FromHex("#505BA0"), Slate), 1f);
-        d.Stroke(VectorDrawing.ArcPoints(centre, diameter / 2 - 4f, -70f, 70f, 16), 5f, SlateEdge);
+        d.Circle(centre, diameter / 2, Paint.Radial(centre - new Vector2(diameter * 0.15f), diameter * 0.7f, Colour.FromHex("#505BA0"), SceneryColours.Slate), 1f);
+        d.Stroke(VectorDrawing.ArcPoints(centre, diameter / 2 - 4f, -70f, 70f, 16), 5f, SceneryColours.SlateEdge);
         return new Sprite("Disc", d, new Vector2(radius * 2f));
     }
 
