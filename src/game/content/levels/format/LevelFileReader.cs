@@ -14,7 +14,7 @@ public static class LevelFileReader
     public const float HalfWidth = 80f / 9f;
     public const float HalfHeight = 5f;
 
-    private static readonly string[] LevelFields = ["format", "title", "goldTime", "silverTime", "reward", "coolDown", "tutorial", "rider", "star", "pieces"];
+    private static readonly string[] LevelFields = ["format", "title", "goldTime", "silverTime", "reward", "coolDown", "health", "tutorial", "rider", "star", "pieces"];
 
     public static LevelDefinition ReadFile(string path)
     {
@@ -66,6 +66,9 @@ public static class LevelFileReader
                 Problem(r.Node, "reward must be a whole number of coins, 0 or more");
             var coolDown = OptionalNumber(root, "coolDown");
             if (coolDown is { } c && c.Value < 0) Problem(c.Node, "coolDown must not be negative");
+            var health = OptionalNumber(root, "health");
+            if (health is { } h && (h.Value < 1 || h.Value != Math.Floor(h.Value) || h.Value > int.MaxValue))
+                Problem(h.Node, "health must be a whole number, 1 or more");
             var title = OptionalString(root, "title");
             var tutorial = Tutorial(root);
             var rider = Member(root, "rider");
@@ -92,6 +95,7 @@ public static class LevelFileReader
                 SilverTime = (float)(silver?.Value ?? 0),
                 Reward = (int)Math.Clamp(reward?.Value ?? 0, 0, int.MaxValue),
                 CoolDown = (float)(coolDown?.Value ?? 2),
+                Health = (int)Math.Clamp(health?.Value ?? 1, 1, int.MaxValue),
                 Tutorial = tutorial,
                 RiderAt = riderAt,
                 RiderVelocity = riderVelocity,
