@@ -8,8 +8,6 @@ public static class GameContent
 
     public static void Register(Game game)
     {
-        // The coin balance is saved in this launch's store from the start, whatever scene opens first.
-        MoneyManager.UseStoreOf(game);
         game.Scenes.Register(EmptyScene, 999, _ => { });
         game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.For(g).Levels));
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);

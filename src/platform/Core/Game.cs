@@ -27,6 +27,7 @@ public sealed class Game
         Screen = new Screen();
         Physics = new PhysicsScene();
         Services = new Services();
+        Singles = new Singles();
         Ads = new AdService(this);
     }
 
@@ -59,6 +60,9 @@ public sealed class Game
 
     /// <summary>What the host provides: audio, links, clock of the machine…</summary>
     public Services Services { get; }
+
+    /// <summary>The game's one-per-game things, by type (see <see cref="Single{T}"/>).</summary>
+    public Singles Singles { get; }
 
     /// <summary>Draws the frame between the routines and the end-of-frame free (desktop only).</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -195,6 +199,9 @@ public sealed class Game
             if (obj.ActiveInHierarchy) obj.GetComponents(found);
         return found;
     }
+
+    /// <summary>This game's one live <typeparamref name="T"/>, or null.</summary>
+    public T? Single<T>() where T : class => Singles.Get<T>();
 
     public void RequestQuit() => QuitRequested = true;
 
