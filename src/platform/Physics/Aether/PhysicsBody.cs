@@ -75,9 +75,13 @@ internal sealed class PhysicsBody
         {
             if (enabled == value || IsRemoved) return;
             enabled = value;
-            world.Run(() => body.Enabled = value);
+            // At once when it can be: a closure here would cost every switch an allocation.
+            if (world.IsLocked) EnableAfterStep(value);
+            else body.Enabled = value;
         }
     }
+
+    private void EnableAfterStep(bool value) => world.Run(() => body.Enabled = value);
 
     /// <summary>World position of the body's origin.</summary>
     public Vector2 Position => body.Position.ToNumerics();
