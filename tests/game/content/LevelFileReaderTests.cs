@@ -30,10 +30,10 @@ public sealed class LevelFileReaderTests
         Assert.Equal("Warm-up", level.Title);
         Assert.Equal((4.5f, 8f, 25, 2f), (level.GoldTime, level.SilverTime, level.Reward, level.CoolDown));
         Assert.Equal(new System.Numerics.Vector2(-6.5f, 3.5f), level.RiderAt);
-        Assert.Equal([PieceKind.Wall, PieceKind.Rail, PieceKind.Block, PieceKind.Disc], level.Pieces.Select(p => p.Kind));
-        Assert.Equal(3, level.Pieces[0].Points.Count);
-        Assert.Equal(20f, level.Pieces[2].Angle);
-        Assert.Equal(0.6f, level.Pieces[3].Radius);
+        Assert.Equal(["wall", "rail", "block", "disc"], level.Pieces.Select(p => p.Kind));
+        Assert.Equal(3, Assert.IsType<WallPiece>(level.Pieces[0]).Points.Count);
+        Assert.Equal(20f, Assert.IsType<BlockPiece>(level.Pieces[2]).Angle);
+        Assert.Equal(0.6f, Assert.IsType<DiscPiece>(level.Pieces[3]).Radius);
     }
 
     [Theory]

@@ -25,19 +25,3 @@ public sealed record LevelDefinition
 }
 
 public enum LevelTutorial { None, Objects, Tap }
-
-public enum PieceKind { Wall, Rail, Block, Disc }
-
-/// <summary>A piece of static scenery: a polyline (wall, rail), a box (block) or a circle (disc).</summary>
-public sealed record LevelPiece(PieceKind Kind)
-{
-    public IReadOnlyList<Vector2> Points { get; init; } = [];
-
-    public Vector2 At { get; init; }
-
-    public Vector2 Size { get; init; }
-
-    public float Angle { get; init; }
-
-    public float Radius { get; init; }
-}

@@ -17,7 +17,7 @@ public static class LevelScene
         LevelCamera.Create(game);
         Backdrop.Create(game, ObjectNames.Backdrop);
         game.CreateObject(ObjectNames.ScreenFrame).AddComponent<ScreenCollider>();
-        foreach (var piece in level.Pieces) LevelPieces.Build(game, piece);
+        PieceRoot.Build(game, PieceRoot.LevelName, level.Pieces, Vector2.Zero);
         var star = Star(game, level.StarAt);
 
         var manager = game.CreateObject(ObjectNames.GameManager);
