@@ -15,7 +15,7 @@ public sealed class LevelFeedbackTests
         RiderAt = new Vector2(-6f, -4.1f),
         RiderVelocity = Vector2.Zero,
         StarAt = new Vector2(6f, 3f),
-        Pieces = [new LevelPiece(PieceKind.Rail) { Points = [new Vector2(-8.5f, -4.6f), new Vector2(8.5f, -4.6f)] }],
+        Pieces = [new RailPiece { Points = [new Vector2(-8.5f, -4.6f), new Vector2(8.5f, -4.6f)] }],
     };
 
     private static (Game Game, List<string> Log, ManualPointer Pointer) Open(LevelDefinition level, string? solution = null)

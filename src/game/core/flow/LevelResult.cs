@@ -26,6 +26,8 @@ public sealed class LevelResult : Component
         Game.Scenes.LoadAsync(SceneNames.LevelMenu);
     }
 
+    private bool failureLogged;
+
     public void FinishGame()
     {
         // Headless runs and replayed solutions read this line to know the star was reached.
@@ -40,6 +42,10 @@ public sealed class LevelResult : Component
     {
         StartRoutine(nameof(ResultDelay));
         failedUI?.SetActive(true);
+        // Read by headless runs: one line per play, however often the failure is reported.
+        if (failureLogged) return;
+        failureLogged = true;
+        Log.Info("Level failed");
     }
 
     private IEnumerator ResultDelay()
