@@ -17,6 +17,7 @@ public sealed class Game
     {
         Time = new GameTime();
         Log = new Log(() => Time.FrameCount);
+        Faults = new FaultGuard(Log);
         Random = new GameRandom(seed);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
@@ -68,9 +69,21 @@ public sealed class Game
     /// <summary>Every live object, kept ones included, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => Lifecycle.Objects;
 
+    /// <summary>
+    /// What a component that throws does to the game: rethrow (the default, so a fault fails its
+    /// test) or carry on (a player's launch), logging it once per type and callback.
+    /// </summary>
+    public FaultPolicy FaultPolicy
+    {
+        get => Faults.Policy;
+        set => Faults.Policy = value;
+    }
+
     internal Lifecycle Lifecycle { get; }
 
     internal ObjectIndex Index { get; } = new();
+
+    internal FaultGuard Faults { get; }
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> real seconds.</summary>
     public void RunFrame(float realDelta)
@@ -176,12 +189,12 @@ public sealed class Game
     /// <summary>The host's focus change; a lost focus is also the system pause.</summary>
     public void NotifyFocus(bool focused)
     {
-        Lifecycle.Broadcast(c => c.OnApplicationFocus(focused));
-        Lifecycle.Broadcast(c => c.OnApplicationPause(!focused));
+        Lifecycle.Broadcast(nameof(Component.OnApplicationFocus), c => c.OnApplicationFocus(focused));
+        Lifecycle.Broadcast(nameof(Component.OnApplicationPause), c => c.OnApplicationPause(!focused));
     }
 
     /// <summary>The host is closing: every component hears it once.</summary>
-    public void NotifyQuit() => Lifecycle.Broadcast(static c => c.OnApplicationQuit());
+    public void NotifyQuit() => Lifecycle.Broadcast(nameof(Component.OnApplicationQuit), static c => c.OnApplicationQuit());
 
     /// <summary>A scene switch: every object not kept across loads goes, at once.</summary>
     internal void DestroySceneObjects()

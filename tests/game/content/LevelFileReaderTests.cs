@@ -47,6 +47,8 @@ public sealed class LevelFileReaderTests
     [InlineData("\"format\": 1", "\"format\": 2", 2, 13, "format must be 1")]
     [InlineData("[6.5, -3.5]", "[9.5, -3.5]", 10, 19, "the star must start inside the screen")]
     [InlineData("\"radius\": 0.6", "\"radius\": 0", 15, 48, "radius must be more than 0")]
+    [InlineData("\"reward\": 25,", "\"reward\": 25, \"health\": 0,", 6, 27, "health must be a whole number, 1 or more")]
+    [InlineData("\"reward\": 25,", "\"reward\": 25, \"health\": 1.5,", 6, 27, "health must be a whole number, 1 or more")]
     public void Faults_are_refused_with_their_line_and_column(string find, string replace, int line, int column, string message)
     {
         var text = Example.Replace(find, replace);

@@ -12,6 +12,8 @@ public sealed class LevelResult : Component
     public SceneObject? finishUI;
     public SceneObject? failedUI;
 
+    private bool failureLogged;
+
     public void FinishGame()
     {
         // Headless runs and replayed solutions read this line to know the star was reached.
@@ -26,6 +28,10 @@ public sealed class LevelResult : Component
     {
         StartRoutine(nameof(ResultDelay));
         failedUI?.SetActive(true);
+        // Read by headless runs: one line per play, however often the failure is reported.
+        if (failureLogged) return;
+        failureLogged = true;
+        Log.Info("Level failed");
     }
 
     private IEnumerator ResultDelay()

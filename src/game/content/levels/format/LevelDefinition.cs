@@ -13,6 +13,9 @@ public sealed record LevelDefinition
 
     public float CoolDown { get; init; } = 2f;
 
+    /// <summary>The rider's health before the upgrades and the ball's ability are added; at least 1.</summary>
+    public int Health { get; init; } = 1;
+
     public LevelTutorial Tutorial { get; init; } = LevelTutorial.None;
 
     public Vector2 RiderAt { get; init; }

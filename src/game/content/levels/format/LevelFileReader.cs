@@ -20,7 +20,7 @@ public static class LevelFileReader
     public const string TileKind = "tile";
     public const string ChunkKind = "chunk";
 
-    private static readonly string[] LevelFields = ["format", "title", "goldTime", "silverTime", "reward", "coolDown", "tutorial", "rider", "star", "pieces"];
+    private static readonly string[] LevelFields = ["format", "title", "goldTime", "silverTime", "reward", "coolDown", "health", "tutorial", "rider", "star", "pieces"];
     private static readonly string[] TileFields = ["format", "kind", "length", "pieces"];
     private static readonly string[] ChunkFields = ["format", "kind", "rider", "star", "pieces"];
 
@@ -93,6 +93,9 @@ public static class LevelFileReader
             reader.Problem(r.Node, "reward must be a whole number of coins, 0 or more");
         var coolDown = reader.OptionalNumber(root, "coolDown");
         if (coolDown is { } c && c.Value < 0) reader.Problem(c.Node, "coolDown must not be negative");
+        var health = reader.OptionalNumber(root, "health");
+        if (health is { } h && (h.Value < 1 || h.Value != Math.Floor(h.Value) || h.Value > int.MaxValue))
+            reader.Problem(h.Node, "health must be a whole number, 1 or more");
         var title = reader.OptionalString(root, "title");
         var tutorial = Tutorial(root, reader);
         var (riderAt, riderVelocity) = Rider(root, reader);
@@ -105,6 +108,7 @@ public static class LevelFileReader
             SilverTime = (float)(silver?.Value ?? 0),
             Reward = (int)Math.Clamp(reward?.Value ?? 0, 0, int.MaxValue),
             CoolDown = (float)(coolDown?.Value ?? 2),
+            Health = (int)Math.Clamp(health?.Value ?? 1, 1, int.MaxValue),
             Tutorial = tutorial,
             RiderAt = riderAt,
             RiderVelocity = riderVelocity,

@@ -3,7 +3,7 @@ using Vorbly.Platform;
 
 /// <summary>
 /// Turns a level file into its scene: the camera, the night backdrop and the screen frame; the
-/// "GameManager" with the start, clock, result, medal and slow-motion components; the wallet and
+/// "GameManager" with the start, clock, result, medal, health and slow-motion components; the wallet and
 /// the "MedalParticle" marker; the "Pause Menu" with
 /// its panel and button; the finish and failure panels; the line creator; the scenery; the object
 /// named "Star"; and the rider, whose goal test starts the manager's slow motion.
@@ -27,8 +27,9 @@ public static class LevelScene
         var result = manager.AddComponent<LevelResult>();
         var slowMotion = manager.AddComponent<TimeManager>();
         var medal = LevelRewards.Add(game, manager, clock, level);
+        var health = manager.AddComponent<healthInfo.CheckHealth>(h => h.ballHealth = level.Health);
 
-        var (clockText, pauseButton) = LevelHud.Build(game, level.Title, pauseMenu);
+        var (clockText, pauseButton) = LevelHud.Build(game, level.Title, pauseMenu, health);
         clock.timerText = clockText;
         LevelRewards.ClockMedal(game, medal);
         var panels = LevelPanels.Canvas(game);
