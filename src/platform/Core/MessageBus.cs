@@ -26,7 +26,13 @@ public sealed class MessageBus
                 if (component.IsDestroyed || receiver.IsDestroyed) continue;
                 var handler = component.Traits.Message(message);
                 if (handler is null) continue;
-                handler(component);
+                try
+                {
+                    handler(component);
+                }
+                catch (Exception e) when (game.Faults.Absorbs(component, message, e))
+                {
+                }
             }
         }
         finally
