@@ -17,6 +17,21 @@ public sealed class MoneyManager : Component
     /// <summary>Makes <paramref name="game"/>'s store the one the balance is saved in.</summary>
     public static void UseStoreOf(Game game) => owner = game;
 
+    /// <summary>
+    /// Adds <paramref name="coins"/> to the balance and saves it. The balance stops at the
+    /// largest number it can hold instead of wrapping round to a negative one. Pair it with the
+    /// flag that says the coins were paid inside one <c>Prefs.WriteTogether</c>, so the two reach
+    /// the disk together.
+    /// </summary>
+    public static void Earn(int coins)
+    {
+        money = Added(money, coins);
+        SaveMoney();
+    }
+
+    /// <summary><paramref name="balance"/> + <paramref name="coins"/>, held within the range of the balance.</summary>
+    public static int Added(int balance, int coins) => (int)Math.Clamp((long)balance + coins, int.MinValue, int.MaxValue);
+
     /// <summary>Writes the balance under "Money".</summary>
     public static void SaveMoney()
     {
