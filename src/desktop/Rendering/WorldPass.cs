@@ -84,7 +84,7 @@ internal sealed class WorldPass : IDisposable
                     i = DrawLineRun(i, end, camera, view2D, frame, view, pixelsPerUnit) - 1;
                     break;
                 case TrailRenderer trail:
-                    trails.Draw(trail, game.Time.ScaledTime, pixelsPerUnit);
+                    trails.Draw(trail, game.Time.ScaledTime, view, pixelsPerUnit);
                     break;
                 case ParticleSystem system:
                     particles.Draw(system, view, pixelsPerUnit);
