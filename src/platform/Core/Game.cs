@@ -27,6 +27,7 @@ public sealed class Game
         Screen = new Screen();
         Physics = new PhysicsScene();
         Services = new Services();
+        Singles = new Singles();
         Ads = new AdService(this);
     }
 
@@ -59,6 +60,9 @@ public sealed class Game
 
     /// <summary>What the host provides: audio, links, clock of the machine…</summary>
     public Services Services { get; }
+
+    /// <summary>The game's one-per-game things, by type (see <see cref="Single{T}"/>).</summary>
+    public Singles Singles { get; }
 
     /// <summary>Draws the frame between the routines and the end-of-frame free (desktop only).</summary>
     public IFrameRenderer? Renderer { get; set; }
@@ -93,6 +97,7 @@ public sealed class Game
         RunPhysicsSteps();
         Input.Poll();
         Lifecycle.RunStarts();
+        Scenes.AnnounceStarted();
         Lifecycle.RunUpdates();
         Scheduler.RunDue();
         Renderer?.Render(this);
@@ -184,7 +189,18 @@ public sealed class Game
         return found;
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>This game's one live <typeparamref name="T"/>, or null.</summary>
+    public T? Single<T>() where T : class => Singles.Get<T>();
+
+    /// <summary>The player asked to quit (a quit button, the back key, the window closed): the log says "Quit" once.</summary>
+    public void RequestQuit()
+    {
+        if (!QuitRequested) Log.Info("Quit");
+        QuitRequested = true;
+    }
+
+    /// <summary>The host ends the run without the player asking (a time limit, a signal from outside).</summary>
+    public void EndRun() => QuitRequested = true;
 
     /// <summary>The host's focus change; a lost focus is also the system pause.</summary>
     public void NotifyFocus(bool focused)

@@ -12,6 +12,20 @@ public sealed class LevelResult : Component
     public SceneObject? finishUI;
     public SceneObject? failedUI;
 
+    /// <summary>The finish or the failure panel is up.</summary>
+    public bool IsShowing => finishUI is { ActiveSelf: true } || failedUI is { ActiveSelf: true };
+
+    /// <summary>
+    /// The back key on a result panel: what its "Levels" button does, back to the level menu, or
+    /// nothing when there is no level menu to go to. Never the pause panel behind the result.
+    /// </summary>
+    public void Back()
+    {
+        if (!Game.Scenes.Contains(SceneNames.LevelMenu)) return;
+        SoundRequest.Send(Game, Messages.PlayButtonSound);
+        Game.Scenes.LoadAsync(SceneNames.LevelMenu);
+    }
+
     private bool failureLogged;
 
     public void FinishGame()
