@@ -16,6 +16,7 @@ internal static class Benchmarks
         ["render"] = Render.RenderBenchmark.Run,
         ["stream"] = Stream.StreamBenchmark.Run,
         ["strokes"] = Render.StrokesBenchmark.Run,
+        ["hazards"] = Hazards.HazardsBenchmark.Run,
     };
 
     private static int Main(string[] args)
