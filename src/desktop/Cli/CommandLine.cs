@@ -14,7 +14,7 @@ public static class CommandLine
 {
     private static readonly OptionSpec[] Specs =
     [
-        new("--data-dir", "DIR", "where progress lives (default: $XDG_DATA_HOME/Vorbly, else ~/.local/share/Vorbly; created if missing)",
+        new("--data-dir", "DIR", "where progress lives (default: $XDG_DATA_HOME/Vorbly, else ~/.local/share/Vorbly; on Windows %APPDATA%\\Vorbly; created if missing)",
             (b, v, n) => b.Set(o => o with { DataDir = v })),
         new("--settings", "FILE", "JSON settings file (default: settings.json in the data folder if present, else built-in defaults)",
             (b, v, n) => b.Set(o => o with { SettingsFile = v })),
@@ -46,6 +46,7 @@ public static class CommandLine
             (b, v, n) => b.PendingScreenshot = v),
         new("--at", "S", "the time, in seconds of real time, of the --screenshot just before it", At),
         new("--help", null, "print this help and exit (also -h)", (b, v, n) => b.Set(o => o with { Help = true })),
+        new("--version", null, "print the game's name and version and exit", (b, v, n) => b.Set(o => o with { Version = true })),
     ];
 
     private static readonly string ExitCodesHelp = string.Create(CultureInfo.InvariantCulture,
@@ -73,6 +74,7 @@ public static class CommandLine
         if (args.Count > 0 && verbs?.Find(args[0]) is { } verb)
             return new LaunchOptions { DataDir = defaultDataDir, Verb = verb, VerbArguments = [.. args.Skip(1)] };
         if (args.Any(a => a is "--help" or "-h")) return new LaunchOptions { DataDir = defaultDataDir, Help = true };
+        if (args.Any(a => a is "--version")) return new LaunchOptions { DataDir = defaultDataDir, Version = true };
 
         var builder = new Builder();
         for (var i = 0; i < args.Count; i++) i = ParseOne(args, i, builder, verbs);
@@ -96,6 +98,7 @@ public static class CommandLine
         var logWidth = LogLines.Max(l => l.Line.Length) + 2;
         foreach (var (line, when) in LogLines) text.Append("  ").Append(line.PadRight(logWidth)).Append(when).Append('\n');
         text.Append('\n').Append(ExitCodesHelp).Append('\n');
+        text.Append('\n').Append(ReleaseInfo.NameAndVersion).Append('\n');
         return text.ToString();
     }
 

@@ -41,6 +41,7 @@ public sealed class AudioManagerScript : Component
     public AudioClip? buttonSound;
     public AudioClip? upgradeSound;
     public AudioClip? failedSound;
+    public AudioClip? lineRefusedSound;
     public AudioClip? damageSound;
     public AudioClip? damageLaserSound;
     public AudioClip? coinSound;
@@ -99,6 +100,7 @@ public sealed class AudioManagerScript : Component
         buttonSound = sounds.Button;
         upgradeSound = sounds.Upgrade;
         failedSound = sounds.Failed;
+        lineRefusedSound = sounds.LineRefused;
         damageSound = sounds.Damage;
         damageLaserSound = sounds.DamageLaser;
         coinSound = sounds.Coin;
@@ -150,6 +152,8 @@ public sealed class AudioManagerScript : Component
     public void UpgradeSound() => PlayInterface(upgradeSound);
 
     public void FailedSound() => PlayInterface(failedSound);
+
+    public void LineRefusedSound() => PlayInterface(lineRefusedSound);
 
     public void PlayDamageSound() => Play(damageSound);
 

@@ -101,11 +101,19 @@ public sealed class UiEventSystem : Component
         // the new press would be released at once and click whatever it landed on.
         var releaseFirst = input.PointerReleased && input.PointerPressed && input.PointerHeld;
         if (releaseFirst) PointerUp(pointer);
-        if (input.PointerPressed) PointerDown(pointer, hit, overUi);
+        if (input.PointerPressed) PressAt(input.PressPosition, pointer, hit, overUi);
         if (input.PointerHeld) PointerHeld(pointer);
         if (input.PointerReleased && !releaseFirst) PointerUp(pointer);
         Wheel(hit.Scroll);
         Typing();
+    }
+
+    // A slow frame may have seen the pointer go down and move on before the poll: the press
+    // belongs to what was under the pointer where it went down.
+    private void PressAt(Vector2 press, Vector2 pointer, Hit hit, bool overUi)
+    {
+        if (press != pointer) hit = HitTest(press, out overUi);
+        PointerDown(press, hit, overUi);
     }
 
     private void PointerDown(Vector2 pointer, Hit hit, bool overUi)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Vorbly.Platform;
 
@@ -51,6 +52,6 @@ public static class RouteCheck
         if (problems.Count > 0) throw new InvalidOperationException("message routes without an answer:\n" + string.Join('\n', problems));
     }
 
-    private static bool Answers(Type type, string message) =>
+    private static bool Answers([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string message) =>
         type.GetMethod(message, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is { IsGenericMethodDefinition: false };
 }
