@@ -58,6 +58,7 @@ public static class CommandLine
     [
         ("Scene NAME", "a scene has loaded and its objects have started (NAME: the scene's name, or the --level file's title)"),
         ("Level finished", "the finish panel of a level shows"),
+        ("Level failed", "the failure panel of a level shows (once per play)"),
         ("Quit", "the game quits at the player's request (the back key or a quit button where it leaves the game, or the window closed)"),
     ];
 

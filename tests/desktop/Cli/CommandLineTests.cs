@@ -87,7 +87,7 @@ public class CommandLineTests
     {
         var help = CommandLine.HelpText();
 
-        foreach (var line in new[] { "--set-prefs FILE", "--services MODE", "Scene NAME", "Level finished", "Quit" })
+        foreach (var line in new[] { "--set-prefs FILE", "--services MODE", "Scene NAME", "Level finished", "Level failed", "Quit" })
             Assert.Contains(help.Split('\n'), l => l.TrimStart().StartsWith(line, StringComparison.Ordinal));
     }
 
