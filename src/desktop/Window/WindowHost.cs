@@ -81,6 +81,7 @@ public static class WindowHost
             Console.Error.WriteLine("vorbly: could not open a window (no OpenGL 3.3 display?)");
             return false;
         }
+        WindowIcon.Apply();
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFrameRate));

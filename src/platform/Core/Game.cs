@@ -27,6 +27,7 @@ public sealed class Game
         Screen = new Screen();
         Physics = new PhysicsScene();
         Services = new Services();
+        Singles = new Singles();
         Ads = new AdService(this);
     }
 
@@ -60,6 +61,9 @@ public sealed class Game
     /// <summary>What the host provides: audio, links, clock of the machine…</summary>
     public Services Services { get; }
 
+    /// <summary>The game's one-per-game things, by type (see <see cref="Single{T}"/>).</summary>
+    public Singles Singles { get; }
+
     /// <summary>Draws the frame between the routines and the end-of-frame free (desktop only).</summary>
     public IFrameRenderer? Renderer { get; set; }
 
@@ -81,9 +85,9 @@ public sealed class Game
 
     internal Lifecycle Lifecycle { get; }
 
-    internal ObjectIndex Index { get; } = new();
-
     internal FaultGuard Faults { get; }
+
+    internal ObjectIndex Index { get; } = new();
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> real seconds.</summary>
     public void RunFrame(float realDelta)
@@ -183,6 +187,9 @@ public sealed class Game
         Index.All(found);
         return found;
     }
+
+    /// <summary>This game's one live <typeparamref name="T"/>, or null.</summary>
+    public T? Single<T>() where T : class => Singles.Get<T>();
 
     public void RequestQuit() => QuitRequested = true;
 

@@ -113,6 +113,14 @@ public sealed class PieceKindTests : IDisposable
         Assert.Null(PieceKinds.Find("Wall"));
     }
 
+    [Fact]
+    public void Every_piece_record_in_the_game_is_a_listed_kind()
+    {
+        var records = typeof(LevelPiece).Assembly.GetTypes().Where(t => !t.IsAbstract && t.IsSubclassOf(typeof(LevelPiece)));
+        var listed = PieceKinds.Names.Select(n => PieceKinds.Find(n)!.GetType()).ToHashSet();
+        Assert.All(records, t => Assert.True(listed.Contains(t), $"{t.Name} is missing from the list in PieceKinds"));
+    }
+
     /// <summary>A chunk of <paramref name="pieces"/> walls, one under another.</summary>
     internal static string ChunkText(int pieces)
     {

@@ -61,7 +61,7 @@ public sealed class GameResultMedal : Component
     {
         if (rewardTaken) return;
         MoneyManager.money += reward;
-        MoneyManager.SaveMoney();
+        MoneyManager.SaveMoney(Game);
         // A second finish in the same play (the star touched twice) must not pay again.
         rewardTaken = true;
         Log.Info("RewardGiven");

@@ -8,6 +8,6 @@ public sealed class AddCoins : Component
     public void AddCointoGame()
     {
         MoneyManager.money += Grant;
-        MoneyManager.SaveMoney();
+        MoneyManager.SaveMoney(Game);
     }
 }

@@ -124,8 +124,9 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// Sweeps the body's circle against every solid shape, moving bodies included, so it cannot skip
-    /// through a thin line (see <see cref="ContinuousSweep"/>; the sweep is for round bodies).
+    /// Sweeps the body's circle against the solid shapes that can stop it (static and kinematic
+    /// ones), so it cannot skip through a thin line (see <see cref="ContinuousSweep"/>; the sweep is
+    /// for round bodies). Only bodies that ask for it are swept.
     /// </summary>
     public bool Continuous
     {
@@ -134,6 +135,7 @@ internal sealed class PhysicsBody
         {
             if (continuous == value || IsRemoved) return;
             continuous = value;
+            world.SweepChanged(this);
         }
     }
 

@@ -36,18 +36,23 @@ public static class LevelScene
         var pausePanel = LevelPanels.Pause(panels, pauseMenu);
         result.finishUI = LevelPanels.Finish(panels, pauseMenu, clock, medal);
         result.failedUI = LevelPanels.Failed(panels, pauseMenu);
+        var hint = pauseMenu.AddComponent<SolutionHint>(h => h.ghost = SolutionGhostTemplate.Create(SolutionOf(game)));
         pauseMenu.AddComponent<PauseMenu>(p =>
         {
             p.pauseMenuUI = pausePanel;
             p.delayedStart = starter;
             p.pauseButton = pauseButton;
+            p.levelResult = result;
+            p.showMeButton = pausePanel.FindChild("Panel")!.FindChild(LevelPanels.ShowMeName);
+            p.solutionHint = hint;
         });
 
-        game.CreateObject(ObjectNames.LineCreator).AddComponent<LineCreator>(l =>
+        var creator = game.CreateObject(ObjectNames.LineCreator).AddComponent<LineCreator>(l =>
         {
             l.lineTemplate = LineTemplate.Create();
             l.coolDown = level.CoolDown;
         });
+        CoolDownRingOverlay.Create(game, creator);
         var rider = game.Instantiate(RiderTemplate.Create(new Vector3(level.RiderVelocity, 0f)), new Vector3(level.RiderAt, 0f));
         rider.AddComponent<StarDestroy>(s =>
         {
@@ -55,8 +60,19 @@ public static class LevelScene
             s.timeManager = slowMotion;
             s.ballDestroyParticle = GoalEffects.RiderBurst();
         });
+        var stuckHint = StuckHintBuilder.Build(game, pauseMenu);
+        manager.AddComponent<StuckWatch>(w =>
+        {
+            w.rider = rider.GetComponent<Rigidbody2D>();
+            w.star = star.Transform;
+            w.levelResult = result;
+            w.hint = stuckHint;
+        });
         return new LevelSceneObjects(manager, pauseMenu, rider, star);
     }
+
+    private static IReadOnlyList<Vector2[]> SolutionOf(Game game) =>
+        LevelSlots.For(game).SolutionOf(game.Scenes.ActiveBuildIndex) is { } script ? SolutionStrokes.FromScript(script) : [];
 
     private static SceneObject Star(Game game, Vector2 at)
     {
