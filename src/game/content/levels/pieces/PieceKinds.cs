@@ -48,6 +48,12 @@ public static class PieceKinds
         new RailPiece(),
         new BlockPiece(),
         new DiscPiece(),
+        new FlamePiece(),
+        new ChaserPiece(),
+        new SnowTrapPiece(),
+        new GroundTrapPiece(),
+        new BombPiece(),
+        new BreakablePiece(),
     ];
 
     private static Dictionary<string, LevelPiece> Discover()
