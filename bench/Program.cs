@@ -15,6 +15,7 @@ internal static class Benchmarks
         ["sounds"] = Sounds.SoundsBenchmark.Run,
         ["render"] = Render.RenderBenchmark.Run,
         ["stream"] = Stream.StreamBenchmark.Run,
+        ["strokes"] = Render.StrokesBenchmark.Run,
     };
 
     private static int Main(string[] args)

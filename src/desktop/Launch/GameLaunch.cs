@@ -61,6 +61,7 @@ public sealed class GameLaunch : IDisposable
         game.Config = loaded.Settings.ToConfig();
         AddServices(game, dataFolder, loaded.Settings);
         game.Input.Source = InputSource(script);
+        game.Scenes.Started += scene => game.Log.Info($"Scene {scene.Title}");
 
         GameContent.Register(game);
         CheckFirstScene(game);

@@ -48,6 +48,8 @@ public static class WindowHost
                 game.Services.Add<IScrollWheelInput>(typing);
             }
             RunLoop(game, options, renderer);
+            // Closing the window is the player's own way to quit.
+            if (Raylib.WindowShouldClose()) game.RequestQuit();
             game.NotifyQuit();
         }
         finally
