@@ -16,4 +16,7 @@ public sealed class PreferenceStoreException : Exception
         : base(message, innerException)
     {
     }
+
+    /// <summary>Another running copy of the game holds the profile: nothing is wrong with the disk.</summary>
+    public bool IsProfileInUse { get; init; }
 }
