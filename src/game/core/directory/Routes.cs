@@ -36,6 +36,8 @@ public static class Routes
         Route.Answer<PauseMenu>(PauseMenuObject, Messages.GameFinished, Levels),
         Route.Answer<MedalParticle>(RouteReceiver.Named(ObjectNames.MedalParticle), Messages.SpawnMedalParticle, Levels),
         Route.Present(RouteReceiver.Named(ObjectNames.Star), Levels),
+        // The chaser, flames and harmful jaws take their damage off the level's health keeper.
+        Route.Carrying<healthInfo.CheckHealth>(GameManager, Levels),
 
         // The rider, found by its tag wherever there is one to ride.
         Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox))),
@@ -47,6 +49,9 @@ public static class Routes
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.GameManagerEndless)),
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.GameManagerInfinity)),
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.Tutorial)),
+        // A shield is up only while a pickup holds it, a crystal only while a snow trap holds the rider.
+        Route.MayBeAbsent(RouteReceiver.Tagged(GameTags.Shield)),
+        Route.MayBeAbsent(RouteReceiver.Tagged(GameTags.Crystal)),
     ];
 
     private static IEnumerable<Route> Sounds(params string[] messages) =>
