@@ -39,6 +39,8 @@ public static class Routes
         Route.Answer<MedalParticle>(RouteReceiver.Named(ObjectNames.MedalParticle), Messages.SpawnMedalParticle, Levels),
         Route.Present(RouteReceiver.Named(ObjectNames.Star), Levels),
         Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Levels),
+        // The chaser, flames and harmful jaws take their damage off the level's health keeper.
+        Route.Carrying<healthInfo.CheckHealth>(GameManager, Levels),
 
         // The rider, found by its tag wherever there is one to ride.
         Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox))),
@@ -51,7 +53,7 @@ public static class Routes
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.GameManagerEndless)),
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.GameManagerInfinity)),
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.Tutorial)),
-        // Hazards look for the shield every frame; it exists only while a shield pickup holds.
+        // A shield is up only while a pickup holds it, a crystal only while a snow trap holds the rider.
         Route.MayBeAbsent(RouteReceiver.Tagged(GameTags.Shield)),
         Route.MayBeAbsent(RouteReceiver.Tagged(GameTags.Crystal)),
     ];
