@@ -1,3 +1,4 @@
+using Vorbly.Platform;
 using Vorbly.Platform.Ads;
 
 namespace Vorbly.Desktop;
@@ -40,12 +41,21 @@ public sealed record LaunchOptions
     /// <summary>Where to write the preference store on exit; "-" = standard output.</summary>
     public string? DumpPrefs { get; init; }
 
+    /// <summary>A file in the --dump-prefs format whose every key is written into the store before the first scene.</summary>
+    public string? SetPrefs { get; init; }
+
+    /// <summary>The game-services client's mode (--services); local by default.</summary>
+    public GameServicesMode Services { get; init; } = GameServicesMode.Local;
+
     /// <summary>Where to write the log; "-" = standard error.</summary>
     public string? Log { get; init; }
 
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
     public bool Help { get; init; }
+
+    /// <summary>--version: print the name and version and exit.</summary>
+    public bool Version { get; init; }
 
     /// <summary>A sub-command to run instead of the game, with <see cref="VerbArguments"/>.</summary>
     public Verb? Verb { get; init; }

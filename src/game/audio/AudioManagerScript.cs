@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Vorbly.Platform;
 
 /// <summary>
@@ -21,10 +20,6 @@ public sealed class AudioManagerScript : Component
 
     /// <summary>Every music change fades the old track out and the new one in over this long.</summary>
     public const float FadeSeconds = 2f;
-
-    // The one live director of each game. A game owns its objects, and tests run several games in
-    // one process, so "the" director is kept per game rather than in one static slot.
-    private static readonly ConditionalWeakTable<Game, AudioManagerScript> Instances = new();
 
     // The operations a theme name may pick: public, no arguments, declared here. Anything else in
     // the list (a typo, a lifecycle method) plays nothing.
@@ -64,7 +59,7 @@ public sealed class AudioManagerScript : Component
     public static AudioManagerScript? Instance(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        return Instances.TryGetValue(game, out var director) && !director.IsDestroyed ? director : null;
+        return game.Single<AudioManagerScript>();
     }
 
     /// <summary>
@@ -125,8 +120,7 @@ public sealed class AudioManagerScript : Component
         // A copy that is about to go still asks for the menu theme: loading the menu scene again
         // brings its music back even when the first director is the one that stays.
         PlayThemeMusic();
-        if (Instance(Game) is null) Instances.AddOrUpdate(Game, this);
-        else Destroy(SceneObject);
+        if (!Game.Singles.Claim(this)) Destroy(SceneObject);
         KeepAcrossLoads(SceneObject);
     }
 

@@ -28,6 +28,7 @@ internal sealed class Lifecycle(Game game)
     {
         var obj = new SceneObject(game, name);
         objects.Add(obj);
+        game.Index.Added(obj);
         if (parent is not null) obj.Transform.SetParent(parent, keepWorldPlacement: false);
         return obj;
     }
@@ -46,6 +47,7 @@ internal sealed class Lifecycle(Game game)
     public void OnComponentAdded(Component component)
     {
         components.Add(component);
+        game.Index.Added(component);
         unstarted.Add(component);
         if (component.Traits.HasUpdate) updating.Add(component);
         if (component.Traits.HasFixedUpdate) fixedUpdating.Add(component);
@@ -84,8 +86,10 @@ internal sealed class Lifecycle(Game game)
         if (obj.IsDestroyed) return;
         obj.IsDestroyed = true;
         doomedObjects.Add(obj);
-        foreach (var c in obj.Components) MarkDestroyed(c, fromObject: true);
-        foreach (var child in obj.Transform.Children) MarkDestroyed(child.SceneObject);
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++) MarkDestroyed(list[i], fromObject: true);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].SceneObject);
     }
 
     public void MarkDestroyed(Component component, bool fromObject = false)
@@ -192,9 +196,13 @@ internal sealed class Lifecycle(Game game)
             }
         }
         for (var i = 0; i < doomedComponents.Count; i++)
+        {
+            game.Index.Freed(doomedComponents[i]);
             doomedComponents[i].SceneObject.RemoveComponent(doomedComponents[i]);
+        }
         foreach (var obj in doomedObjects)
         {
+            game.Index.Freed(obj);
             obj.IsFreed = true;
             var parent = obj.Transform.Parent;
             if (parent is not null && !parent.SceneObject.IsDestroyed) obj.Transform.SetParent(null, keepWorldPlacement: false);
@@ -239,13 +247,18 @@ internal sealed class Lifecycle(Game game)
 
     private void DisableTree(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        // Indexed: pooled instances are switched off every spawn, and foreach over the lists would
+        // allocate an enumerator per object.
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (!c.EnableDelivered) continue;
             c.EnableDelivered = false;
             CallOnDisable(c);
         }
-        foreach (var child in obj.Transform.Children) DisableTree(child.SceneObject);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) DisableTree(children[i].SceneObject);
     }
 
     private void TryWake(Component c)

@@ -14,6 +14,10 @@ internal sealed class PreferenceDatabase : IDisposable
 {
     public const string FileName = "prefs.db";
 
+    /// <summary>What <see cref="AfterStatement"/> is told after delete-all and after a group's commit.</summary>
+    public const string ClearLabel = "(delete all)";
+    public const string CommitLabel = "(commit)";
+
     /// <summary>
     /// One row per key. The constraints are the file format: integrity checks at open verify
     /// them, so a row that breaks them counts as damage. A float row's real_value is NULL only
@@ -101,57 +105,98 @@ internal sealed class PreferenceDatabase : IDisposable
         Pooling = false,
     }.ToString();
 
-    public void WriteInt(string key, int value)
+    /// <summary>Runs after each statement of a write and after each commit of a group, with the
+    /// key written (or <see cref="ClearLabel"/>, <see cref="CommitLabel"/>); lets a test stop the
+    /// process at an exact point between two writes.</summary>
+    public Action<string>? AfterStatement { get; set; }
+
+    /// <summary>
+    /// Writes <paramref name="changes"/> so that the file holds all of them or none: a single
+    /// change is one statement, anything more one transaction. On failure nothing is written.
+    /// </summary>
+    public void Commit(PendingChanges changes)
     {
-        upsertInt.Parameters[0].Value = key;
-        upsertInt.Parameters[1].Value = value;
+        if (changes.IsEmpty) return;
+        if (changes.StatementCount == 1)
+        {
+            if (changes.ClearFirst) Clear(null);
+            foreach (var (key, value) in changes.Changes)
+                Write(null, key, value);
+            return;
+        }
+
+        SqliteTransaction transaction;
         try
         {
-            upsertInt.ExecuteNonQuery();
+            transaction = connection.BeginTransaction();
         }
         catch (SqliteException e)
         {
-            throw WriteFailure($"save the preference '{key}'", e);
+            throw WriteFailure("start saving", e);
         }
+
+        using (transaction)
+        {
+            if (changes.ClearFirst) Clear(transaction);
+            foreach (var (key, value) in changes.Changes)
+                Write(transaction, key, value);
+            try
+            {
+                transaction.Commit();
+            }
+            catch (SqliteException e)
+            {
+                throw WriteFailure("save the progress", e);
+            }
+        }
+
+        AfterStatement?.Invoke(CommitLabel);
     }
 
-    public void WriteFloat(string key, float value)
+    private void Clear(SqliteTransaction? transaction) =>
+        Run(transaction, deleteAll, ClearLabel, "delete all preferences");
+
+    /// <summary>An upsert, or a delete when <paramref name="value"/> is null.</summary>
+    private void Write(SqliteTransaction? transaction, string key, PreferenceValue? value) =>
+        Run(transaction, CommandFor(key, value), key, value is null ? $"delete the preference '{key}'" : $"save the preference '{key}'");
+
+    private void Run(SqliteTransaction? transaction, SqliteCommand command, string label, string action)
     {
+        command.Transaction = transaction;
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw WriteFailure(action, e);
+        }
+        finally
+        {
+            command.Transaction = null;
+        }
+
+        AfterStatement?.Invoke(label);
+    }
+
+    private SqliteCommand CommandFor(string key, PreferenceValue? value)
+    {
+        if (value is not { } stored)
+        {
+            delete.Parameters[0].Value = key;
+            return delete;
+        }
+
+        if (stored.Kind == PreferenceKind.Int)
+        {
+            upsertInt.Parameters[0].Value = key;
+            upsertInt.Parameters[1].Value = stored.IntValue;
+            return upsertInt;
+        }
+
         upsertFloat.Parameters[0].Value = key;
-        upsertFloat.Parameters[1].Value = float.IsNaN(value) ? DBNull.Value : (double)value;
-        try
-        {
-            upsertFloat.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw WriteFailure($"save the preference '{key}'", e);
-        }
-    }
-
-    public void Delete(string key)
-    {
-        delete.Parameters[0].Value = key;
-        try
-        {
-            delete.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw WriteFailure($"delete the preference '{key}'", e);
-        }
-    }
-
-    public void DeleteAll()
-    {
-        try
-        {
-            deleteAll.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw WriteFailure("delete all preferences", e);
-        }
+        upsertFloat.Parameters[1].Value = float.IsNaN(stored.FloatValue) ? DBNull.Value : (double)stored.FloatValue;
+        return upsertFloat;
     }
 
     public void Dispose()
@@ -299,24 +344,22 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     private PreferenceStoreException WriteFailure(string action, SqliteException e) =>
-        new($"Could not {action} in '{Path}': {Describe(e)}", e);
+        new($"Could not {action} in '{Path}': {Describe(e)}", e) { Reason = ReasonFor(e) };
 
     private static bool IsDamage(SqliteException e) => PrimaryCode(e) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
 
-    private static string Describe(SqliteException e)
+    private static string Describe(SqliteException e) => $"{ReasonFor(e)} ({e.Message})";
+
+    private static string ReasonFor(SqliteException e) => PrimaryCode(e) switch
     {
-        var reason = PrimaryCode(e) switch
-        {
-            raw.SQLITE_FULL => "the disk is full",
-            raw.SQLITE_READONLY or raw.SQLITE_PERM => "the data folder is read-only",
-            raw.SQLITE_IOERR => "the disk could not be read or written",
-            raw.SQLITE_CANTOPEN => "the database file could not be opened",
-            raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "the database is locked by another program",
-            raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => "the database file is damaged",
-            _ => "the database reported an error",
-        };
-        return $"{reason} ({e.Message})";
-    }
+        raw.SQLITE_FULL => "the disk is full",
+        raw.SQLITE_READONLY or raw.SQLITE_PERM => "the data folder is read-only",
+        raw.SQLITE_IOERR => "the disk could not be read or written",
+        raw.SQLITE_CANTOPEN => "the database file could not be opened",
+        raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "the database is locked by another program",
+        raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => "the database file is damaged",
+        _ => "the database reported an error",
+    };
 
     private static int PrimaryCode(SqliteException e) => e.SqliteErrorCode & 0xFF;
 }

@@ -56,8 +56,11 @@ public sealed class UiEventSystem : Component
     }
 
     /// <summary>The event system of <paramref name="game"/>, or null when no interface was ever made.</summary>
-    public static UiEventSystem? Find(Game game) =>
-        game.Services.Get<UiEventSystem>() is { IsDestroyed: false } system ? system : null;
+    public static UiEventSystem? Find(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        return game.Single<UiEventSystem>();
+    }
 
     /// <summary>Makes <paramref name="obj"/> the selected object (null clears the selection).</summary>
     public void SetSelected(SceneObject? obj)
@@ -83,15 +86,7 @@ public sealed class UiEventSystem : Component
         return any;
     }
 
-    protected internal override void Awake()
-    {
-        if (Find(Game) is null) Game.Services.Add(this);
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (Game.Services.Get<UiEventSystem>() == this) Game.Services.Add<UiEventSystem>(null!);
-    }
+    protected internal override void Awake() => Game.Singles.Claim(this);
 
     protected internal override void Update()
     {

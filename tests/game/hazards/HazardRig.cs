@@ -59,7 +59,8 @@ internal sealed class HazardRig
 
     public Rigidbody2D RiderBody => Rider.GetComponent<Rigidbody2D>()!;
 
-    public bool Flinched => Rider.GetComponent<Animator>()!.IsInState(RiderAnimations.Hit);
+    /// <summary>Whether the rider's flinch has been played (it remembers the animator it last used).</summary>
+    public bool Flinched => Rider.GetComponent<PlayerAnimation>()!.anim is not null;
 
     public int Count(string message) => Heard.Count(h => h == message);
 

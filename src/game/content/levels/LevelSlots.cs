@@ -3,7 +3,7 @@ using Vorbly.Platform;
 /// <summary>
 /// Which level definition each level build index holds. Level scenes read their slot when they
 /// load, so opening a level file can take over a build index that a shipped level registered.
-/// One per game, kept in its services.
+/// One per game.
 /// </summary>
 public sealed class LevelSlots
 {
@@ -12,10 +12,8 @@ public sealed class LevelSlots
 
     public static LevelSlots For(Game game)
     {
-        if (game.Services.Get<LevelSlots>() is { } slots) return slots;
-        slots = new LevelSlots();
-        game.Services.Add(slots);
-        return slots;
+        ArgumentNullException.ThrowIfNull(game);
+        return game.Singles.GetOrAdd(static () => new LevelSlots());
     }
 
     public IReadOnlyDictionary<int, LevelDefinition> Levels => levels;

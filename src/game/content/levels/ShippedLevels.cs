@@ -33,7 +33,7 @@ public static class ShippedLevels
                 found[number] = new ShippedLevel(number, resource, null, e.Message);
             }
         }
-        game.Services.Add(LevelCatalogue.Of(found));
+        game.Singles.Set(LevelCatalogue.Of(found));
     }
 
     /// <summary>The resource a level file is built in as: "levels/003.json" for level 3.</summary>

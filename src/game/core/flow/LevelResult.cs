@@ -2,8 +2,8 @@ using System.Collections;
 using Vorbly.Platform;
 
 /// <summary>
-/// The end of a level: the finish or failure panel, with two seconds of play left running behind
-/// it (the burst, the rider's end) before the scene freezes.
+/// The end of a level: the turrets fall silent and the finish or failure panel shows, with two
+/// seconds of play left running behind it (the burst, the rider's end) before the scene freezes.
 /// </summary>
 public sealed class LevelResult : Component
 {
@@ -32,6 +32,7 @@ public sealed class LevelResult : Component
     {
         // Headless runs and replayed solutions read this line to know the star was reached.
         Log.Info("Level finished");
+        SilenceTurrets();
         StartRoutine(nameof(ResultDelay));
         finishUI?.SetActive(true);
         Game.Messages.SendTo(ObjectNames.GameManager, Messages.FinishLevel);
@@ -42,10 +43,17 @@ public sealed class LevelResult : Component
     {
         StartRoutine(nameof(ResultDelay));
         failedUI?.SetActive(true);
+        SilenceTurrets();
         // Read by headless runs: one line per play, however often the failure is reported.
         if (failureLogged) return;
         failureLogged = true;
         Log.Info("Level failed");
+    }
+
+    /// <summary>Every turret of the level stops firing (projectiles in flight fly on), not only the first found.</summary>
+    private void SilenceTurrets()
+    {
+        foreach (var spawner in Game.FindAll<BulletSpawner>()) spawner.gameFinished = true;
     }
 
     private IEnumerator ResultDelay()

@@ -49,19 +49,22 @@ public sealed class GameResultMedal : Component
         if (medalImage is not null) medalImage.OverrideSprite = SpriteFor(Grade(time));
     }
 
-    public void FinishLevel()
+    /// <summary>
+    /// Pays the reward and saves the level's progress as one group: a crash between the coins
+    /// and "rewardTaken" must neither lose the coins nor pay them again at the next finish.
+    /// </summary>
+    public void FinishLevel() => Prefs.WriteTogether(() =>
     {
         Reward();
         SaveLevelData.SaveData(Prefs, currentLevelIndex, true, true, Grade(time), time);
         if (levelsCompleted < currentLevelIndex - 1) Prefs.SetInt(PrefKeys.LevelsCompleted, currentLevelIndex - 1);
-    }
+    });
 
     /// <summary>Pays the reward unless this level's reward was taken before.</summary>
     public void Reward()
     {
         if (rewardTaken) return;
-        MoneyManager.money += reward;
-        MoneyManager.SaveMoney();
+        MoneyManager.Earn(Game, reward);
         // A second finish in the same play (the star touched twice) must not pay again.
         rewardTaken = true;
         Log.Info("RewardGiven");

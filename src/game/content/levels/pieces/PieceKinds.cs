@@ -1,8 +1,7 @@
-using System.Reflection;
 using System.Text.Json;
 
 /// <summary>
-/// Every piece kind the game knows, found once among the game's <see cref="LevelPiece"/> records,
+/// Every piece kind the game knows, listed once below,
 /// and the one place that reads a piece from a file: the level reader, check-levels and the
 /// scene builder all go through it, so a kind is known to all three or to none.
 /// </summary>
@@ -41,16 +40,33 @@ public static class PieceKinds
         return blank.Read(new PieceFields(node, reader, file));
     }
 
+    // Listed rather than discovered by reflection so a trimmed release keeps every kind; a test
+    // finds any LevelPiece record missing from this list.
+    private static readonly LevelPiece[] Kinds =
+    [
+        new WallPiece(),
+        new RailPiece(),
+        new BlockPiece(),
+        new DiscPiece(),
+        new TurretPiece(),
+        new LaserPiece(),
+        new SpikesPiece(),
+        new SawPiece(),
+        new FlamePiece(),
+        new ChaserPiece(),
+        new SnowTrapPiece(),
+        new GroundTrapPiece(),
+        new BombPiece(),
+        new BreakablePiece(),
+    ];
+
     private static Dictionary<string, LevelPiece> Discover()
     {
         var kinds = new Dictionary<string, LevelPiece>(StringComparer.Ordinal);
-        foreach (var type in typeof(LevelPiece).Assembly.GetTypes())
+        foreach (var blank in Kinds)
         {
-            if (type.IsAbstract || !type.IsSubclassOf(typeof(LevelPiece))) continue;
-            var blank = (LevelPiece)(type.GetConstructor(BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
-                ?? throw new InvalidOperationException($"piece kind {type.Name} needs a public parameterless constructor")).Invoke(null);
             if (!kinds.TryAdd(blank.Kind, blank))
-                throw new InvalidOperationException($"two piece kinds are named '{blank.Kind}': {kinds[blank.Kind].GetType().Name} and {type.Name}");
+                throw new InvalidOperationException($"two piece kinds are named '{blank.Kind}': {kinds[blank.Kind].GetType().Name} and {blank.GetType().Name}");
         }
         return kinds;
     }
