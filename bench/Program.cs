@@ -17,6 +17,7 @@ internal static class Benchmarks
         ["stream"] = Stream.StreamBenchmark.Run,
         ["strokes"] = Render.StrokesBenchmark.Run,
         ["chaser"] = Chaser.ChaserBenchmark.Run,
+        ["hitch"] = Hitch.HitchBenchmark.Run,
     };
 
     private static int Main(string[] args)

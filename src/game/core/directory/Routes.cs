@@ -39,8 +39,6 @@ public static class Routes
         Route.Answer<MedalParticle>(RouteReceiver.Named(ObjectNames.MedalParticle), Messages.SpawnMedalParticle, Levels),
         Route.Present(RouteReceiver.Named(ObjectNames.Star), Levels),
         Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Levels),
-        // The chaser, flames and harmful jaws take their damage off the level's health keeper.
-        Route.Carrying<healthInfo.CheckHealth>(GameManager, Levels),
 
         // The rider, found by its tag wherever there is one to ride.
         Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox))),
