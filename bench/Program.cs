@@ -17,6 +17,8 @@ internal static class Benchmarks
         ["stream"] = Stream.StreamBenchmark.Run,
         ["strokes"] = Render.StrokesBenchmark.Run,
         ["hazards"] = Hazards.HazardsBenchmark.Run,
+        ["chaser"] = Chaser.ChaserBenchmark.Run,
+        ["hitch"] = Hitch.HitchBenchmark.Run,
     };
 
     private static int Main(string[] args)
