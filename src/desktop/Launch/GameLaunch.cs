@@ -144,6 +144,10 @@ public sealed class GameLaunch : IDisposable
         {
             return SqlitePreferenceStore.Open(dataFolder, onDamage);
         }
+        catch (PreferenceStoreException e) when (e.IsProfileInUse)
+        {
+            throw new ProfileInUseException(e.Message);
+        }
         catch (PreferenceStoreException e)
         {
             throw new CommandLineException(e.Message);
