@@ -16,17 +16,21 @@ namespace Vorbly.Desktop;
 public sealed class WorldRenderer : IFrameRenderer, IDisposable
 {
     private readonly SpriteTextureCache textures = new();
+    private readonly UiShapes shapes = new();
+    private readonly ScenePictures scenePictures;
     private readonly WorldPass world;
     private readonly UiPass ui;
     private readonly UiFonts fonts;
     private RenderTexture2D frame;
     private bool hasFrame;
+    private int preparedLoad = -1;
 
     public WorldRenderer()
     {
         fonts = UiFonts.Load();
         world = new WorldPass(textures);
-        ui = new UiPass(fonts, textures);
+        ui = new UiPass(fonts, textures, shapes);
+        scenePictures = new ScenePictures(shapes);
     }
 
     /// <summary>The frames to save; none when unset.</summary>
@@ -44,12 +48,16 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     /// <summary>True when the system's font was found (false: raylib's built-in font stands in).</summary>
     public bool HasSystemFont => fonts.IsSystemFont;
 
+    /// <summary>The pictures behind the textures, shared by every scene.</summary>
+    public PictureCache Pictures => textures.Pictures;
+
     /// <summary>World renderers and interface objects drawn in the last frame.</summary>
     public (int World, int Interface) LastFrameCounts => (world.DrawnCount, ui.DrawnCount);
 
     public void Render(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
+        PrepareScene(game);
         var width = game.Screen.Width;
         var height = game.Screen.Height;
         // A picture that fills the window exactly is drawn straight onto the back buffer: laying a
@@ -94,6 +102,17 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         fonts.Dispose();
         if (hasFrame) Raylib.UnloadRenderTexture(frame);
         hasFrame = false;
+    }
+
+    /// <summary>
+    /// At a scene's first frame, before anything is drawn: every picture it can show is rasterised
+    /// (together, on worker threads) and uploaded, so no later frame stops to rasterise one.
+    /// </summary>
+    private void PrepareScene(Game game)
+    {
+        if (game.Scenes.LoadCount == preparedLoad) return;
+        preparedLoad = game.Scenes.LoadCount;
+        textures.Prepare(scenePictures.Collect(game));
     }
 
     /// <summary>The camera's sky as a vertical gradient; the night sky when there is no camera.</summary>

@@ -172,6 +172,29 @@ public sealed class LevelMenuTests
     }
 
     [Fact]
+    public void With_no_main_menu_the_back_key_asks_before_quitting_and_stay_or_a_second_back_key_answers()
+    {
+        using var wallet = new Wallet();
+        var rig = new MenuRig(levels: 2);
+        var quit = rig.Game.FindAll<QuitConfirm>().Single();
+
+        rig.Pointer.Key(Key.Escape);
+        rig.Game.RunSeconds(0.5);
+        Assert.True(quit.IsOpen);
+        Assert.False(rig.Game.QuitRequested);
+        rig.Tap(quit.panel!.FindChild("Panel")!.FindChild("Stay")!.GetComponent<UiRect>()!.ScreenRect.Center);
+        Assert.False(quit.IsOpen);
+        Assert.False(rig.Game.QuitRequested);
+
+        rig.Pointer.Key(Key.Escape);
+        rig.Game.RunSeconds(0.5);
+        rig.Pointer.Key(Key.Escape);
+        rig.Game.Run(1);
+        Assert.True(rig.Game.QuitRequested);
+        Assert.Contains("Quit", rig.Lines);
+    }
+
+    [Fact]
     public void The_scrolled_place_is_saved_and_restored_when_the_menu_opens_again()
     {
         using var wallet = new Wallet();
