@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
+using Vorbly.Platform.Files;
 
 /// <summary>
 /// Reads a level file and refuses it with every problem found, each pointing at its line and
@@ -16,26 +18,32 @@ public static class LevelFileReader
 
     private static readonly string[] LevelFields = ["format", "title", "goldTime", "silverTime", "reward", "coolDown", "tutorial", "rider", "star", "pieces"];
 
+    /// <summary>The largest level file read; anything longer is refused unread.</summary>
+    public const int FileSizeLimit = BoundedFile.MiB;
+
     public static LevelDefinition ReadFile(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = BoundedFile.Read(path, FileSizeLimit);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (BoundedFileException e)
         {
-            throw new LevelFileException(path, [new LevelProblem(1, 1, $"cannot read the file: {e.Message}")]);
+            throw new LevelFileException(path, [new LevelProblem(1, 1, $"cannot read the file: {e.Reason}")]);
         }
-        return Read(text, path);
+        return Read(bytes, path);
     }
 
-    public static LevelDefinition Read(string text, string file = "level")
+    public static LevelDefinition Read(string text, string file = "level") => Read(Encoding.UTF8.GetBytes(text), file);
+
+    /// <summary>A level from the UTF-8 <paramref name="bytes"/>; <paramref name="file"/> is what problems call it.</summary>
+    public static LevelDefinition Read(ReadOnlySpan<byte> bytes, string file = "level")
     {
         JsonTree root;
         try
         {
-            root = JsonTree.Parse(text);
+            root = JsonTree.Parse(bytes);
         }
         catch (LevelFileException e)
         {
@@ -111,7 +119,7 @@ public static class LevelFileReader
                 case "objects": return LevelTutorial.Objects;
                 case "tap": return LevelTutorial.Tap;
                 default:
-                    Problem(node, $"unknown tutorial '{node.Text}' (none, objects, tap)");
+                    Problem(node, $"unknown tutorial {Printable.Quote(node.Text)} (none, objects, tap)");
                     return LevelTutorial.None;
             }
         }
@@ -165,7 +173,7 @@ public static class LevelFileReader
                         return new LevelPiece(PieceKind.Disc) { At = RequiredPoint(node, "at")?.Value ?? default, Radius = (float)(radius?.Value ?? 0) };
                     }
                 default:
-                    Problem(kindNode, $"unknown kind '{kindNode.Text}' (wall, rail, block, disc)");
+                    Problem(kindNode, $"unknown kind {Printable.Quote(kindNode.Text)} (wall, rail, block, disc)");
                     return null;
             }
         }
@@ -265,7 +273,7 @@ public static class LevelFileReader
         private void KnownFields(JsonTree node, string[] known, string what)
         {
             foreach (var (name, line, column, _) in node.Members)
-                if (!known.Contains(name)) Problems.Add(new LevelProblem(line, column, $"unknown field '{name}' in {what}"));
+                if (!known.Contains(name)) Problems.Add(new LevelProblem(line, column, $"unknown field {Printable.Quote(name)} in {what}"));
         }
 
         private static JsonTree? Member(JsonTree node, string name)
