@@ -14,6 +14,8 @@ internal static class Benchmarks
         ["frame"] = Frame.FrameBenchmark.Run,
         ["sounds"] = Sounds.SoundsBenchmark.Run,
         ["render"] = Render.RenderBenchmark.Run,
+        ["stream"] = Stream.StreamBenchmark.Run,
+        ["strokes"] = Render.StrokesBenchmark.Run,
     };
 
     private static int Main(string[] args)

@@ -18,8 +18,16 @@ internal static class FrameBenchmark
     private const int Rounds = 15;
     private const int FramesPerRound = Frames / Rounds;
 
+    /// <summary>Runs both scenes; <c>frame level</c> runs the real level alone.</summary>
     public static void Run(string[] args)
     {
+        if (args is ["level", ..])
+        {
+            var alone = new LevelFrames();
+            alone.Run();
+            Report(alone);
+            return;
+        }
         var engine = new EngineFrames();
         var bare = new AetherFrames(withAetherContinuousCollision: false);
         var bareSwept = new AetherFrames(withAetherContinuousCollision: true);
@@ -46,10 +54,20 @@ internal static class FrameBenchmark
         foreach (var side in sides)
             Console.WriteLine($"{side.Name}: {side.MedianUs:F2} us per frame (fastest round {side.FastestUs:F2}), " +
                 $"{side.BytesPerFrame:F2} bytes allocated per frame ({side.Bytes} in all)");
+        var level = new LevelFrames();
+        level.Run();
+        Report(level);
         var (ours, physics) = (sides[0], sides[1]);
         Console.WriteLine($"frame: ratio={ours.MedianUs / physics.MedianUs:F2} engine_us={ours.MedianUs:F1} physics_us={physics.MedianUs:F1} " +
-            $"alloc_bytes_per_frame={ours.BytesPerFrame:0.##}");
+            $"alloc_bytes_per_frame={ours.BytesPerFrame:0.##} level_ratio={level.Ratio:F2} level_engine_us={level.EngineUs:F1} " +
+            $"level_physics_us={level.BareUs:F1} level_alloc_bytes_per_frame={level.RideBytesPerFrame:0.##} level_finish_alloc_bytes={level.FinishBytes}");
     }
+
+    private static void Report(LevelFrames level) =>
+        Console.WriteLine($"level 001 by its solution through the game's launch: {level.TimedFrames} frames timed from the countdown's end " +
+            $"({level.RideFrames} of riding to the star), {level.EngineUs:F2} us per frame against {level.BareUs:F2} us for the same steps " +
+            $"of its world bare; {level.RideBytesPerFrame:0.##} bytes allocated per frame of the ride, {level.FinishBytes} bytes by the finish and its panel" +
+            (level.Repeatable ? "" : " (the rides did not repeat step for step: the bare side replayed the first)"));
 
     private sealed class Side(string name, Action<int> run)
     {

@@ -13,7 +13,7 @@ public static class CommandLine
 {
     private static readonly OptionSpec[] Specs =
     [
-        new("--data-dir", "DIR", "where progress lives (default: $XDG_DATA_HOME/Vorbly, else ~/.local/share/Vorbly; created if missing)",
+        new("--data-dir", "DIR", "where progress lives (default: $XDG_DATA_HOME/Vorbly, else ~/.local/share/Vorbly; on Windows %APPDATA%\\Vorbly; created if missing)",
             (b, v, n) => b.Set(o => o with { DataDir = v })),
         new("--settings", "FILE", "JSON settings file (default: settings.json in the data folder if present, else built-in defaults)",
             (b, v, n) => b.Set(o => o with { SettingsFile = v })),
@@ -41,6 +41,7 @@ public static class CommandLine
             (b, v, n) => b.PendingScreenshot = v),
         new("--at", "S", "the time, in seconds of real time, of the --screenshot just before it", At),
         new("--help", null, "print this help and exit (also -h)", (b, v, n) => b.Set(o => o with { Help = true })),
+        new("--version", null, "print the game's name and version and exit", (b, v, n) => b.Set(o => o with { Version = true })),
     ];
 
     private static readonly string ExitCodesHelp = string.Create(CultureInfo.InvariantCulture,
@@ -60,6 +61,7 @@ public static class CommandLine
         if (args.Count > 0 && verbs?.Find(args[0]) is { } verb)
             return new LaunchOptions { DataDir = defaultDataDir, Verb = verb, VerbArguments = [.. args.Skip(1)] };
         if (args.Any(a => a is "--help" or "-h")) return new LaunchOptions { DataDir = defaultDataDir, Help = true };
+        if (args.Any(a => a is "--version")) return new LaunchOptions { DataDir = defaultDataDir, Version = true };
 
         var builder = new Builder();
         for (var i = 0; i < args.Count; i++) i = ParseOne(args, i, builder, verbs);
@@ -80,6 +82,7 @@ public static class CommandLine
         text.Append('\n');
         foreach (var (usage, help) in lines) text.Append("  ").Append(usage.PadRight(width)).Append(help).Append('\n');
         text.Append('\n').Append(ExitCodesHelp).Append('\n');
+        text.Append('\n').Append(ReleaseInfo.NameAndVersion).Append('\n');
         return text.ToString();
     }
 

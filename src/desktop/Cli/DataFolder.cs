@@ -12,7 +12,11 @@ public static class DataFolder
         switch (system)
         {
             case DesktopSystem.Windows:
-                return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), AppFolder);
+                // The roaming folder (%APPDATA%), where Windows games keep a player's progress.
+                var appData = environment("APPDATA");
+                if (string.IsNullOrEmpty(appData) || !Path.IsPathRooted(appData))
+                    appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+                return Path.Combine(appData, AppFolder);
             case DesktopSystem.MacOS:
                 return Path.Combine(Home(environment), "Library", "Application Support", AppFolder);
             default:

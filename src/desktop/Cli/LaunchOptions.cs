@@ -47,6 +47,9 @@ public sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>--version: print the name and version and exit.</summary>
+    public bool Version { get; init; }
+
     /// <summary>A sub-command to run instead of the game, with <see cref="VerbArguments"/>.</summary>
     public Verb? Verb { get; init; }
 

@@ -5,5 +5,7 @@ public static class DesktopVerbs
 {
     public static Verbs Create() => new Verbs()
         .Add(new Verb("check-levels", "check-levels PATH…", "validate level files (or folders of them); exit 1 if any has a problem",
-            static (paths, output, _) => LevelCheck.Run(paths, output)));
+            static (paths, output, _) => LevelCheck.Run(paths, output)))
+        .Add(new Verb("scenes", "scenes", "list every scene of this build, one 'INDEX NAME' line each",
+            SceneList.Run));
 }

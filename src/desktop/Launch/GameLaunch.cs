@@ -52,12 +52,16 @@ public sealed class GameLaunch : IDisposable
         // The game is wired to the machine before its content registers, so nothing in the
         // content ever sees the stand-in store or the default settings.
         var game = this.game = new Game(options.Seed ?? Random.Shared.Next());
+        // A player's game, in a window or headless, survives one broken component: it is logged
+        // once and the rest plays on. A fault outside every component still ends the launch.
+        game.FaultPolicy = FaultPolicy.CarryOn;
         var store = this.store = OpenStoreAndLog(game, dataFolder);
         foreach (var warning in loaded.Warnings) game.Log.Info(warning);
         game.Prefs = store;
         game.Config = loaded.Settings.ToConfig();
         AddServices(game, dataFolder, loaded.Settings);
         game.Input.Source = InputSource(script);
+        game.Scenes.Started += scene => game.Log.Info($"Scene {scene.Title}");
 
         GameContent.Register(game);
         CheckFirstScene(game);

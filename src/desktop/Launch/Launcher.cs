@@ -26,6 +26,11 @@ public static class Launcher
             standardOutput.Write(CommandLine.HelpText(verbs));
             return ExitCodes.Ok;
         }
+        if (options.Version)
+        {
+            standardOutput.WriteLine(ReleaseInfo.NameAndVersion);
+            return ExitCodes.Ok;
+        }
         if (options.Verb is { } verb) return verb.Run(options.VerbArguments, standardOutput, standardError);
         return Launch(options, standardOutput, standardError);
     }

@@ -82,6 +82,7 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
             shots.TakeDue(game.Time.RealTime);
         }
         Raylib.EndDrawing();
+        world.EndFrame();
         textures.EndFrame();
     }
 

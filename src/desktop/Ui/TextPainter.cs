@@ -7,7 +7,8 @@ namespace Vorbly.Desktop.Ui;
 /// <summary>
 /// Draws interface texts glyph by glyph from the font atlas nearest their size on screen. A text's
 /// lines (wrapped, shrunk to fit) are worked out once and kept until its words, size or box change,
-/// so a steady screen lays out nothing and allocates nothing.
+/// so a steady screen lays out nothing; lines are ranges of the text's own words, so a label
+/// that changes every frame is laid out again without allocating.
 /// </summary>
 internal sealed class TextPainter(UiFonts fonts)
 {
@@ -19,7 +20,7 @@ internal sealed class TextPainter(UiFonts fonts)
 
     public void Draw(Text text, UiNode node)
     {
-        if (text.Value.Length == 0 || text.Colour.A == 0) return;
+        if (text.Chars.Length == 0 || text.Colour.A == 0) return;
         var layout = Lay(text, node.Layout);
         var scale = node.Scale.Y;
         var size = layout.FontSize * scale;
@@ -45,9 +46,10 @@ internal sealed class TextPainter(UiFonts fonts)
             // Glyph boxes are one font size tall; centre them in the taller line.
             var lineTop = top + i * lineHeight + (lineHeight - layout.FontSize) / 2;
             var pen = ToScreen(node, new Vector2(left, lineTop));
+            var run = text.Chars[layout.Lines[i]];
             if (text.Shadow)
-                DrawRun(layout.Lines[i], pen + new Vector2(0f, MathF.Max(1f, size * 0.06f)), size, text.Bold, new Colour(0, 0, 0, (byte)(colour.A * 0.55f)));
-            DrawRun(layout.Lines[i], pen, size, text.Bold, colour);
+                DrawRun(run, pen + new Vector2(0f, MathF.Max(1f, size * 0.06f)), size, text.Bold, new Colour(0, 0, 0, (byte)(colour.A * 0.55f)));
+            DrawRun(run, pen, size, text.Bold, colour);
         }
     }
 
@@ -104,12 +106,12 @@ internal sealed class TextPainter(UiFonts fonts)
         if (entry.Matches(text, box)) return entry;
         entry.Remember(text, box);
         var size = text.ShrinkToFit
-            ? TextLayout.FitSize(text.Value, text.FontSize, Math.Min(text.MinFontSize, text.FontSize), text.Bold, text.Wrap, text.LineSpacing, box, fonts, entry.Lines)
+            ? TextLayout.FitSize(text.Chars, text.FontSize, Math.Min(text.MinFontSize, text.FontSize), text.Bold, text.Wrap, text.LineSpacing, box, fonts, entry.Lines)
             : text.FontSize;
-        TextLayout.Lines(text.Value, size, text.Bold, text.Wrap, box.Width, fonts, entry.Lines);
+        TextLayout.Lines(text.Chars, size, text.Bold, text.Wrap, box.Width, fonts, entry.Lines);
         entry.FontSize = size;
         entry.Widths.Clear();
-        foreach (var line in entry.Lines) entry.Widths.Add(fonts.Width(line, size, text.Bold));
+        foreach (var line in entry.Lines) entry.Widths.Add(fonts.Width(text.Chars[line], size, text.Bold));
         return entry;
     }
 
@@ -122,7 +124,8 @@ internal sealed class TextPainter(UiFonts fonts)
     /// <summary>A text's lines as last laid out, and what they were laid out for.</summary>
     private sealed class Laid
     {
-        private string value = "";
+        private Text? text;
+        private int version = -1;
         private float requestedSize;
         private float minSize;
         private float lineSpacing;
@@ -131,7 +134,8 @@ internal sealed class TextPainter(UiFonts fonts)
         private bool shrink;
         private Vector2 boxSize = new(float.NaN);
 
-        public List<string> Lines { get; } = [];
+        /// <summary>Where each line lies in the text's words.</summary>
+        public List<Range> Lines { get; } = [];
 
         public List<float> Widths { get; } = [];
 
@@ -140,13 +144,14 @@ internal sealed class TextPainter(UiFonts fonts)
         public long LastUsed { get; set; }
 
         public bool Matches(Text text, UiBounds box) =>
-            ReferenceEquals(value, text.Value) && requestedSize == text.FontSize && bold == text.Bold && wrap == text.Wrap
+            ReferenceEquals(this.text, text) && version == text.Version && requestedSize == text.FontSize && bold == text.Bold && wrap == text.Wrap
             && shrink == text.ShrinkToFit && minSize == text.MinFontSize && lineSpacing == text.LineSpacing
             && MathF.Abs(boxSize.X - box.Width) < 0.01f && MathF.Abs(boxSize.Y - box.Height) < 0.01f;
 
         public void Remember(Text text, UiBounds box)
         {
-            value = text.Value;
+            this.text = text;
+            version = text.Version;
             requestedSize = text.FontSize;
             minSize = text.MinFontSize;
             lineSpacing = text.LineSpacing;

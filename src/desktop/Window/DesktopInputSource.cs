@@ -19,8 +19,14 @@ public sealed class DesktopInputSource : IInputSource
 
     public void Poll(IInputSink sink, GameTime time, Screen screen)
     {
-        var position = Viewport.FromWindow(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) sink.PointerDown(position);
+        var window = Raylib.GetMousePosition();
+        var position = Viewport.FromWindow(window);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            var press = Viewport.FromWindow(PressedAt(window));
+            sink.PointerDown(press);
+            if (press != position) sink.PointerMove(position);
+        }
         else if (position != lastPosition) sink.PointerMove(position);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) sink.PointerUp();
         lastPosition = position;
@@ -30,6 +36,21 @@ public sealed class DesktopInputSource : IInputSource
             if (Raylib.IsKeyPressed(backend)) sink.KeyPressed(key);
             if (Raylib.IsKeyReleased(backend)) sink.KeyReleased(key);
         }
+    }
+
+    /// <summary>
+    /// Where the button went down, in window pixels. The mouse is read once a frame, so after a
+    /// slow frame (a scene's first) the pointer may already be far from where it was pressed;
+    /// raylib's gesture tracker saw the press in order with the moves and keeps the drag since it,
+    /// as a fraction of the window, which leads back to the press.
+    /// </summary>
+    private static Vector2 PressedAt(Vector2 now)
+    {
+        var drag = Raylib.GetGestureDragVector() * new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var press = now - drag;
+        var inside = float.IsFinite(press.X) && float.IsFinite(press.Y)
+            && press.X >= 0f && press.Y >= 0f && press.X <= Raylib.GetScreenWidth() && press.Y <= Raylib.GetScreenHeight();
+        return inside ? press : now;
     }
 
     internal static KeyboardKey ToBackend(Key key) => key switch

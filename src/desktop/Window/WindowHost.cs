@@ -48,6 +48,8 @@ public static class WindowHost
                 game.Services.Add<IScrollWheelInput>(typing);
             }
             RunLoop(game, options, renderer);
+            // Closing the window is the player's own way to quit.
+            if (Raylib.WindowShouldClose()) game.RequestQuit();
             game.NotifyQuit();
         }
         finally
@@ -81,6 +83,7 @@ public static class WindowHost
             Console.Error.WriteLine("vorbly: could not open a window (no OpenGL 3.3 display?)");
             return false;
         }
+        WindowIcon.Apply();
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFrameRate));

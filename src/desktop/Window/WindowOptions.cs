@@ -3,7 +3,8 @@ namespace Vorbly.Desktop;
 /// <summary>How the window host opens and runs the window.</summary>
 public sealed class WindowOptions
 {
-    public const string DefaultTitle = "Vorbly";
+    /// <summary>The game's name, as the build stamped it.</summary>
+    public static string DefaultTitle => ReleaseInfo.Name;
 
     public int Width { get; init; } = Platform.Screen.ReferenceWidth;
 

@@ -11,6 +11,9 @@ public sealed class AdsTimer : Component
     public float timer;
     public bool showads;
 
+    // The launch's one advert clock; a second "TimedAds" (a scene that holds its own) is not it.
+    protected override void Awake() => Game.Singles.Claim(this);
+
     protected override void Start()
     {
         KeepAcrossLoads(SceneObject);

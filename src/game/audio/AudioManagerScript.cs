@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Vorbly.Platform;
 
 /// <summary>
@@ -22,10 +21,6 @@ public sealed class AudioManagerScript : Component
     /// <summary>Every music change fades the old track out and the new one in over this long.</summary>
     public const float FadeSeconds = 2f;
 
-    // The one live director of each game. A game owns its objects, and tests run several games in
-    // one process, so "the" director is kept per game rather than in one static slot.
-    private static readonly ConditionalWeakTable<Game, AudioManagerScript> Instances = new();
-
     // The operations a theme name may pick: public, no arguments, declared here. Anything else in
     // the list (a typo, a lifecycle method) plays nothing.
     private static readonly Dictionary<string, Action<AudioManagerScript>> Operations =
@@ -46,6 +41,7 @@ public sealed class AudioManagerScript : Component
     public AudioClip? buttonSound;
     public AudioClip? upgradeSound;
     public AudioClip? failedSound;
+    public AudioClip? lineRefusedSound;
     public AudioClip? damageSound;
     public AudioClip? damageLaserSound;
     public AudioClip? coinSound;
@@ -63,7 +59,7 @@ public sealed class AudioManagerScript : Component
     public static AudioManagerScript? Instance(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        return Instances.TryGetValue(game, out var director) && !director.IsDestroyed ? director : null;
+        return game.Single<AudioManagerScript>();
     }
 
     /// <summary>
@@ -104,6 +100,7 @@ public sealed class AudioManagerScript : Component
         buttonSound = sounds.Button;
         upgradeSound = sounds.Upgrade;
         failedSound = sounds.Failed;
+        lineRefusedSound = sounds.LineRefused;
         damageSound = sounds.Damage;
         damageLaserSound = sounds.DamageLaser;
         coinSound = sounds.Coin;
@@ -123,8 +120,7 @@ public sealed class AudioManagerScript : Component
         // A copy that is about to go still asks for the menu theme: loading the menu scene again
         // brings its music back even when the first director is the one that stays.
         PlayThemeMusic();
-        if (Instance(Game) is null) Instances.AddOrUpdate(Game, this);
-        else Destroy(SceneObject);
+        if (!Game.Singles.Claim(this)) Destroy(SceneObject);
         KeepAcrossLoads(SceneObject);
     }
 
@@ -156,6 +152,8 @@ public sealed class AudioManagerScript : Component
     public void UpgradeSound() => PlayInterface(upgradeSound);
 
     public void FailedSound() => PlayInterface(failedSound);
+
+    public void LineRefusedSound() => PlayInterface(lineRefusedSound);
 
     public void PlayDamageSound() => Play(damageSound);
 

@@ -28,6 +28,7 @@ public sealed class GameSounds
         Add(nameof(Button), SoundEffects.Button);
         Add(nameof(Upgrade), SoundEffects.Upgrade);
         Add(nameof(Failed), SoundEffects.Failed);
+        Add(nameof(LineRefused), SoundEffects.LineRefused);
         Add(nameof(Damage), SoundEffects.Damage);
         Add(nameof(DamageLaser), SoundEffects.DamageLaser);
         Add(nameof(Coin), SoundEffects.Coin);
@@ -61,6 +62,8 @@ public sealed class GameSounds
     public AudioClip Upgrade => Get(nameof(Upgrade));
 
     public AudioClip Failed => Get(nameof(Failed));
+
+    public AudioClip LineRefused => Get(nameof(LineRefused));
 
     public AudioClip Damage => Get(nameof(Damage));
 

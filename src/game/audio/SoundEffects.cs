@@ -28,6 +28,12 @@ public static class SoundEffects
         .Add(Buzz(Note.Frequency("F2"), 0.2f), at: 0.14)
         .Build(peak: 0.55f);
 
+    /// <summary>A soft, low double tap falling a little: not yet, without scolding.</summary>
+    public static AudioClip LineRefused() => new SoundBuilder("line refused")
+        .Add(new Voice(Waveform.Sine, Note.Frequency("E4"), 0.04f) { Envelope = new Envelope(0.004f, 0.07f, 0f, 0.05f), EndFrequency = Note.Frequency("D4") })
+        .Add(new Voice(Waveform.Sine, Note.Frequency("B3"), 0.05f) { Envelope = new Envelope(0.004f, 0.09f, 0f, 0.07f), EndFrequency = Note.Frequency("A3") }, at: 0.09)
+        .Build(peak: 0.32f);
+
     /// <summary>A bright three-note arpeggio.</summary>
     public static AudioClip Coin() => new SoundBuilder("coin")
         .Add(Blip(Note.Frequency("B5")))

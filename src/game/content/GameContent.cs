@@ -8,8 +8,7 @@ public static class GameContent
 
     public static void Register(Game game)
     {
-        // The coin balance is saved in this launch's store from the start, whatever scene opens first.
-        MoneyManager.UseStoreOf(game);
+        RouteCheck.CheckAtStartUp();
         game.Scenes.Register(EmptyScene, 999, _ => { });
         game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.For(g).Levels));
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
@@ -20,19 +19,44 @@ public static class GameContent
 
     /// <summary>
     /// Opens <paramref name="level"/> as the level at <paramref name="buildIndex"/> (taking the
-    /// index over from a shipped level), switching at the next frame. Makes the launch's advert
-    /// timer first if there is none yet, since a level start reads it.
+    /// index over from a shipped level), switching at the next frame; the log names the scene by
+    /// the level's title. Makes the launch's advert timer first if there is none yet, since a
+    /// level start reads it.
     /// </summary>
-    public static void OpenLevel(Game game, LevelDefinition level, int buildIndex = SceneNames.FirstLevelIndex)
+    public static void OpenLevel(Game game, LevelDefinition level, int buildIndex = SceneNames.FirstLevelIndex, string? solution = null)
     {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(level);
         AdvertTimerObject.Ensure(game);
-        LevelSlots.For(game).Put(game, buildIndex, level);
+        LevelSlots.For(game).Put(game, buildIndex, level, solution);
+        game.Scenes.Get(buildIndex)!.Title = level.Title;
         game.Scenes.Load(buildIndex);
     }
 
-    /// <summary>Reads the level file at <paramref name="path"/> and opens it; a refused file throws <see cref="LevelFileException"/>.</summary>
+    /// <summary>
+    /// Reads the level file at <paramref name="path"/> and opens it, with the solution script
+    /// beside it ("003.solution" for "003.json") when there is one; a refused file throws
+    /// <see cref="LevelFileException"/>.
+    /// </summary>
     public static void OpenLevelFile(Game game, string path, int buildIndex = SceneNames.FirstLevelIndex) =>
-        OpenLevel(game, LevelFileReader.ReadFile(path), buildIndex);
+        OpenLevel(game, LevelFileReader.ReadFile(path), buildIndex, SolutionBeside(path));
+
+    private const long MaxSolutionBytes = 64 * 1024;
+
+    private static string? SolutionBeside(string levelPath)
+    {
+        var solution = Path.ChangeExtension(levelPath, ".solution");
+        try
+        {
+            var file = new FileInfo(solution);
+            return file.Exists && file.Length <= MaxSolutionBytes ? File.ReadAllText(solution) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A hint that cannot be read is only a hint the player is not offered.
+            return null;
+        }
+    }
 
     /// <summary>The scene a plain launch opens (the level menu, until the main menu is installed).</summary>
     public static string FirstScene => SceneNames.LevelMenu;

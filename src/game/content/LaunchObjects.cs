@@ -21,9 +21,9 @@ public static class LaunchObjects
         AdvertTimerObject.Ensure(game);
         game.Build(() =>
         {
-            if (game.Find(FrameRateSetter) is null) Kept(game, FrameRateSetter).AddComponent<FPSTarget>();
-            if (game.Find(SaveSystem) is null) Kept(game, SaveSystem).AddComponent<SaveSystemSetup>(s => s.dontDestroyOnLoad = true);
-            if (game.Find(SaveNotice) is null) SaveProblemNotice.Create(game, Kept(game, SaveNotice));
+            if (game.Single<FPSTarget>() is null) Kept(game, FrameRateSetter).AddComponent<FPSTarget>();
+            if (game.Single<SaveSystemSetup>() is null) Kept(game, SaveSystem).AddComponent<SaveSystemSetup>(s => s.dontDestroyOnLoad = true);
+            if (game.Single<SaveProblemNotice>() is null) SaveProblemNotice.Create(game, Kept(game, SaveNotice));
         });
     }
 

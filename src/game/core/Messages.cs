@@ -19,6 +19,7 @@ public static class Messages
     public const string UpgradeSound = "UpgradeSound";
     public const string PlayPowerUpSound = "PlayPowerUpSound";
     public const string PlayCoinSound = "PlayCoinSound";
+    public const string LineRefusedSound = "LineRefusedSound";
 
     // To the mode managers.
     public const string CountDown = "CountDown";

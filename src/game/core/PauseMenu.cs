@@ -17,17 +17,32 @@ public sealed partial class PauseMenu : Component
     public Button? pauseButton;
     public bool gameFinished;
 
+    /// <summary>The level's result panels: the back key on one of them never opens this menu behind it.</summary>
+    public LevelResult? levelResult;
+
+    /// <summary>The pause panel's "Show me" button, offered after the second restart of a level that ships a solution.</summary>
+    public SceneObject? showMeButton;
+
+    public SolutionHint? solutionHint;
+
     protected override void Awake()
     {
         Game.Ads.Initialize(Game.Config.AdsGameId);
         Time.TimeScale = 0f;
+        RestartTally.For(Game).Opened(Game.Scenes.ActiveBuildIndex);
     }
 
     protected override void Update()
     {
-        if (pauseButton is not null) pauseButton.Interactable = !GameIsPaused;
-        // A full-screen advert owns the screen: the back key must not open the menu behind it.
-        if (Game.Input.BackPressed && !GameIsPaused && !Game.Ads.IsShowing) Pause();
+        var resultShowing = levelResult is { IsShowing: true };
+        if (pauseButton is not null) pauseButton.Interactable = !GameIsPaused && !resultShowing;
+        // A full-screen advert owns the screen: no key reaches the level behind it.
+        if (Game.Ads.IsShowing) return;
+        var input = Game.Input;
+        if (input.IsKeyPressed(Key.R)) Restart();
+        else if (!input.BackPressed) return;
+        else if (resultShowing) levelResult!.Back();
+        else if (!GameIsPaused) Pause();
     }
 
     // The system treats both directions alike: coming back to the app also lands on the menu.
@@ -39,6 +54,7 @@ public sealed partial class PauseMenu : Component
     public void Pause()
     {
         SoundRequest.Send(Game, Messages.PlayButtonSound);
+        showMeButton?.SetActive(RestartTally.For(Game).OffersHint && solutionHint is { HasSolution: true });
         pauseMenuUI?.SetActive(true);
         Time.TimeScale = 0f;
         GameIsPaused = true;
@@ -55,7 +71,15 @@ public sealed partial class PauseMenu : Component
     {
         SoundRequest.Send(Game, Messages.PlayButtonSound);
         Log.Info("Restart");
+        RestartTally.For(Game).Restarted(Game.Scenes.ActiveBuildIndex);
         Game.Scenes.Load(Game.Scenes.ActiveBuildIndex);
+    }
+
+    /// <summary>Closes the panel and plays on through a fresh countdown, with the level's own solution drawn faintly for a few seconds.</summary>
+    public void ShowMe()
+    {
+        solutionHint?.Show();
+        Resume();
     }
 
     public void Exit()

@@ -14,6 +14,7 @@ public sealed class FPSTarget : Component
 
     protected override void Awake()
     {
+        Game.Singles.Claim(this);
         KeepAcrossLoads(SceneObject);
         if (Game.Services.Get<IFrameRateControl>() is { } frameRate) frameRate.TargetFrameRate = FramesPerSecond;
     }

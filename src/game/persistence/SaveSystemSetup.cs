@@ -9,6 +9,7 @@ public sealed class SaveSystemSetup : Component
 
     protected override void Awake()
     {
+        Game.Singles.Claim(this);
         try
         {
             Game.Services.Get<ProfilePackage>()?.Initialise(fileName);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Vorbly.Platform.Persistence;
 
@@ -21,6 +22,9 @@ namespace Vorbly.Platform;
 /// each component gets Awake and OnEnable, so they can find each other. Components on inactive
 /// objects wake when the object first becomes active.
 /// </summary>
+// Named messages, delayed calls and routines reach a component's methods by name, so a trimmed
+// build must keep every method of every component type.
+[DynamicallyAccessedMembers(ComponentTraits.ReachedMembers)]
 public abstract class Component
 {
     private bool enabled = true;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -11,14 +12,19 @@ namespace Vorbly.Platform;
 /// </summary>
 internal sealed class ComponentTraits
 {
+    /// <summary>What a component's type must keep in a trimmed build: every method, looked up by name.</summary>
+    internal const DynamicallyAccessedMemberTypes ReachedMembers =
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<Type, ComponentTraits> Cache = new();
 
+    [DynamicallyAccessedMembers(ReachedMembers)]
     private readonly Type type;
     private readonly ConcurrentDictionary<string, Action<Component>?> messages = new();
     private readonly ConcurrentDictionary<string, Action<Component>?> ownMethods = new();
     private readonly ConcurrentDictionary<string, Func<Component, IEnumerator>?> routines = new();
 
-    private ComponentTraits(Type type)
+    private ComponentTraits([DynamicallyAccessedMembers(ReachedMembers)] Type type)
     {
         this.type = type;
         HasUpdate = Overrides(type, nameof(Component.Update));
@@ -29,7 +35,8 @@ internal sealed class ComponentTraits
 
     public bool HasFixedUpdate { get; }
 
-    public static ComponentTraits For(Type type) => Cache.GetOrAdd(type, t => new ComponentTraits(t));
+    public static ComponentTraits For([DynamicallyAccessedMembers(ReachedMembers)] Type type) =>
+        Cache.TryGetValue(type, out var known) ? known : Cache.GetOrAdd(type, new ComponentTraits(type));
 
     /// <summary>A public parameterless method answering the named message, or null.</summary>
     public Action<Component>? Message(string name) =>
@@ -50,6 +57,9 @@ internal sealed class ComponentTraits
             return Expression.Lambda<Func<Component, IEnumerator>>(Expression.Convert(call, typeof(IEnumerator)), p).Compile();
         });
 
+    // The walk up the base types loses the annotation, but every base of a component is a
+    // component type too (or object, where the walk stops), so its methods are kept as well.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every base type of a component is a component type, whose methods are kept.")]
     private MethodInfo? FindMethod(string name, BindingFlags visibility)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -74,7 +84,7 @@ internal sealed class ComponentTraits
         return Expression.Lambda<Action<Component>>(call, p).Compile();
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(ReachedMembers)] Type type, string name)
     {
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);

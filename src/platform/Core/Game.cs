@@ -17,6 +17,7 @@ public sealed class Game
     {
         Time = new GameTime();
         Log = new Log(() => Time.FrameCount);
+        Faults = new FaultGuard(Log);
         Random = new GameRandom(seed);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
@@ -26,6 +27,7 @@ public sealed class Game
         Screen = new Screen();
         Physics = new PhysicsScene();
         Services = new Services();
+        Singles = new Singles();
         Ads = new AdService(this);
     }
 
@@ -59,6 +61,9 @@ public sealed class Game
     /// <summary>What the host provides: audio, links, clock of the machine…</summary>
     public Services Services { get; }
 
+    /// <summary>The game's one-per-game things, by type (see <see cref="Single{T}"/>).</summary>
+    public Singles Singles { get; }
+
     /// <summary>Draws the frame between the routines and the end-of-frame free (desktop only).</summary>
     public IFrameRenderer? Renderer { get; set; }
 
@@ -68,7 +73,21 @@ public sealed class Game
     /// <summary>Every live object, kept ones included, in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => Lifecycle.Objects;
 
+    /// <summary>
+    /// What a component that throws does to the game: rethrow (the default, so a fault fails its
+    /// test) or carry on (a player's launch), logging it once per type and callback.
+    /// </summary>
+    public FaultPolicy FaultPolicy
+    {
+        get => Faults.Policy;
+        set => Faults.Policy = value;
+    }
+
     internal Lifecycle Lifecycle { get; }
+
+    internal FaultGuard Faults { get; }
+
+    internal ObjectIndex Index { get; } = new();
 
     /// <summary>Runs one frame that lasted <paramref name="realDelta"/> real seconds.</summary>
     public void RunFrame(float realDelta)
@@ -78,6 +97,7 @@ public sealed class Game
         RunPhysicsSteps();
         Input.Poll();
         Lifecycle.RunStarts();
+        Scenes.AnnounceStarted();
         Lifecycle.RunUpdates();
         Scheduler.RunDue();
         Renderer?.Render(this);
@@ -147,53 +167,50 @@ public sealed class Game
     }
 
     /// <summary>The first active object with this name, or null.</summary>
-    public SceneObject? Find(string name)
-    {
-        // Indexed loops: game code looks objects up every frame, and foreach over the interface
-        // list would allocate an enumerator each time.
-        var objects = Lifecycle.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (objects[i].Name == name && objects[i].ActiveInHierarchy) return objects[i];
-        return null;
-    }
+    public SceneObject? Find(string name) => Index.Named(name);
 
     /// <summary>The first active object with this tag, or null.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        var objects = Lifecycle.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (objects[i].Tag == tag && objects[i].ActiveInHierarchy) return objects[i];
-        return null;
-    }
+    public SceneObject? FindWithTag(string tag) => Index.Tagged(tag);
 
     /// <summary>Every active object with this tag, appended to <paramref name="into"/>.</summary>
-    public void FindAllWithTag(string tag, List<SceneObject> into)
-    {
-        var objects = Lifecycle.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (objects[i].Tag == tag && objects[i].ActiveInHierarchy) into.Add(objects[i]);
-    }
+    public void FindAllWithTag(string tag, List<SceneObject> into) => Index.AllTagged(tag, into);
+
+    /// <summary>The first live component of type T on an active object, or null.</summary>
+    public T? FindFirst<T>() where T : class => Index.First<T>();
+
+    /// <summary>Every live component of type T on active objects, appended to <paramref name="into"/>.</summary>
+    public void FindAll<T>(List<T> into) where T : class => Index.All(into);
 
     /// <summary>Every live component of type T on active objects.</summary>
     public List<T> FindAll<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var obj in Lifecycle.Objects)
-            if (obj.ActiveInHierarchy) obj.GetComponents(found);
+        Index.All(found);
         return found;
     }
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>This game's one live <typeparamref name="T"/>, or null.</summary>
+    public T? Single<T>() where T : class => Singles.Get<T>();
+
+    /// <summary>The player asked to quit (a quit button, the back key, the window closed): the log says "Quit" once.</summary>
+    public void RequestQuit()
+    {
+        if (!QuitRequested) Log.Info("Quit");
+        QuitRequested = true;
+    }
+
+    /// <summary>The host ends the run without the player asking (a time limit, a signal from outside).</summary>
+    public void EndRun() => QuitRequested = true;
 
     /// <summary>The host's focus change; a lost focus is also the system pause.</summary>
     public void NotifyFocus(bool focused)
     {
-        Lifecycle.Broadcast(c => c.OnApplicationFocus(focused));
-        Lifecycle.Broadcast(c => c.OnApplicationPause(!focused));
+        Lifecycle.Broadcast(nameof(Component.OnApplicationFocus), c => c.OnApplicationFocus(focused));
+        Lifecycle.Broadcast(nameof(Component.OnApplicationPause), c => c.OnApplicationPause(!focused));
     }
 
     /// <summary>The host is closing: every component hears it once.</summary>
-    public void NotifyQuit() => Lifecycle.Broadcast(static c => c.OnApplicationQuit());
+    public void NotifyQuit() => Lifecycle.Broadcast(nameof(Component.OnApplicationQuit), static c => c.OnApplicationQuit());
 
     /// <summary>A scene switch: every object not kept across loads goes, at once.</summary>
     internal void DestroySceneObjects()

@@ -3,6 +3,8 @@ namespace Vorbly.Platform;
 /// <summary>
 /// Keeps every live object and component, and runs their lifecycle: waking (Awake, OnEnable),
 /// starting, per-frame and per-step calls, and the end-of-frame free of destroyed objects.
+/// Every call into a component goes through the game's fault guard: one that throws does not stop
+/// the components after it.
 /// </summary>
 internal sealed class Lifecycle(Game game)
 {
@@ -26,6 +28,7 @@ internal sealed class Lifecycle(Game game)
     {
         var obj = new SceneObject(game, name);
         objects.Add(obj);
+        game.Index.Added(obj);
         if (parent is not null) obj.Transform.SetParent(parent, keepWorldPlacement: false);
         return obj;
     }
@@ -44,6 +47,7 @@ internal sealed class Lifecycle(Game game)
     public void OnComponentAdded(Component component)
     {
         components.Add(component);
+        game.Index.Added(component);
         unstarted.Add(component);
         if (component.Traits.HasUpdate) updating.Add(component);
         if (component.Traits.HasFixedUpdate) fixedUpdating.Add(component);
@@ -73,7 +77,7 @@ internal sealed class Lifecycle(Game game)
         else if (component.EnableDelivered)
         {
             component.EnableDelivered = false;
-            component.OnDisable();
+            CallOnDisable(component);
         }
     }
 
@@ -82,8 +86,10 @@ internal sealed class Lifecycle(Game game)
         if (obj.IsDestroyed) return;
         obj.IsDestroyed = true;
         doomedObjects.Add(obj);
-        foreach (var c in obj.Components) MarkDestroyed(c, fromObject: true);
-        foreach (var child in obj.Transform.Children) MarkDestroyed(child.SceneObject);
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++) MarkDestroyed(list[i], fromObject: true);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].SceneObject);
     }
 
     public void MarkDestroyed(Component component, bool fromObject = false)
@@ -108,7 +114,13 @@ internal sealed class Lifecycle(Game game)
             if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                c.Start();
+                try
+                {
+                    c.Start();
+                }
+                catch (Exception e) when (game.Faults.Absorbs(c, nameof(Component.Start), e))
+                {
+                }
                 continue;
             }
             if (!c.Started) unstarted[kept++] = c;
@@ -122,7 +134,14 @@ internal sealed class Lifecycle(Game game)
         for (var i = 0; i < count; i++)
         {
             var c = updating[i];
-            if (c.Started && c.IsActiveAndEnabled) c.Update();
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e) when (game.Faults.Absorbs(c, nameof(Component.Update), e))
+            {
+            }
         }
     }
 
@@ -132,17 +151,32 @@ internal sealed class Lifecycle(Game game)
         for (var i = 0; i < count; i++)
         {
             var c = fixedUpdating[i];
-            if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.FixedUpdate();
+            }
+            catch (Exception e) when (game.Faults.Absorbs(c, nameof(Component.FixedUpdate), e))
+            {
+            }
         }
     }
 
-    public void Broadcast(Action<Component> callback)
+    /// <summary>Runs one app-wide callback (focus, pause, quit), named <paramref name="name"/>, on every woken component.</summary>
+    public void Broadcast(string name, Action<Component> callback)
     {
         var count = components.Count;
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Awoken && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy) callback(c);
+            if (!c.Awoken || c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) continue;
+            try
+            {
+                callback(c);
+            }
+            catch (Exception e) when (game.Faults.Absorbs(c, name, e))
+            {
+            }
         }
     }
 
@@ -162,9 +196,13 @@ internal sealed class Lifecycle(Game game)
             }
         }
         for (var i = 0; i < doomedComponents.Count; i++)
+        {
+            game.Index.Freed(doomedComponents[i]);
             doomedComponents[i].SceneObject.RemoveComponent(doomedComponents[i]);
+        }
         foreach (var obj in doomedObjects)
         {
+            game.Index.Freed(obj);
             obj.IsFreed = true;
             var parent = obj.Transform.Parent;
             if (parent is not null && !parent.SceneObject.IsDestroyed) obj.Transform.SetParent(null, keepWorldPlacement: false);
@@ -178,16 +216,23 @@ internal sealed class Lifecycle(Game game)
         unstarted.RemoveAll(static c => c.IsDestroyed);
     }
 
-    private static void Retire(Component c)
+    private void Retire(Component c)
     {
         if (c.Retired) return;
         c.Retired = true;
         if (c.EnableDelivered)
         {
             c.EnableDelivered = false;
-            c.OnDisable();
+            CallOnDisable(c);
         }
-        if (c.Awoken) c.OnDestroy();
+        if (!c.Awoken) return;
+        try
+        {
+            c.OnDestroy();
+        }
+        catch (Exception e) when (game.Faults.Absorbs(c, nameof(Component.OnDestroy), e))
+        {
+        }
     }
 
     private void WakeTree(SceneObject obj)
@@ -200,29 +245,57 @@ internal sealed class Lifecycle(Game game)
         for (var i = 0; i < children.Count; i++) WakeTree(children[i].SceneObject);
     }
 
-    private static void DisableTree(SceneObject obj)
+    private void DisableTree(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        // Indexed: pooled instances are switched off every spawn, and foreach over the lists would
+        // allocate an enumerator per object.
+        var list = obj.Components;
+        for (var i = 0; i < list.Count; i++)
         {
+            var c = list[i];
             if (!c.EnableDelivered) continue;
             c.EnableDelivered = false;
-            c.OnDisable();
+            CallOnDisable(c);
         }
-        foreach (var child in obj.Transform.Children) DisableTree(child.SceneObject);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) DisableTree(children[i].SceneObject);
     }
 
-    private static void TryWake(Component c)
+    private void TryWake(Component c)
     {
         if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
-            c.Awake();
+            try
+            {
+                c.Awake();
+            }
+            catch (Exception e) when (game.Faults.Absorbs(c, nameof(Component.Awake), e))
+            {
+            }
         }
         if (c.Enabled && !c.EnableDelivered && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
         {
             c.EnableDelivered = true;
-            c.OnEnable();
+            try
+            {
+                c.OnEnable();
+            }
+            catch (Exception e) when (game.Faults.Absorbs(c, nameof(Component.OnEnable), e))
+            {
+            }
+        }
+    }
+
+    private void CallOnDisable(Component c)
+    {
+        try
+        {
+            c.OnDisable();
+        }
+        catch (Exception e) when (game.Faults.Absorbs(c, nameof(Component.OnDisable), e))
+        {
         }
     }
 }

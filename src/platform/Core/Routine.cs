@@ -15,6 +15,7 @@ public sealed class Routine
     {
         Owner = owner;
         Name = name;
+        CallbackName = name ?? IteratorName(body);
         stack.Push(body);
     }
 
@@ -24,6 +25,9 @@ public sealed class Routine
     public string? Name { get; }
 
     public bool IsDone { get; private set; }
+
+    /// <summary>What a fault report calls it: its name, or the iterator method it came from.</summary>
+    internal string CallbackName { get; }
 
     private enum WaitState { None, Frame, Scaled, Real, Condition, Routine }
 
@@ -47,10 +51,14 @@ public sealed class Routine
         _ => true,
     };
 
-    /// <summary>Runs the routine up to its next wait. Exceptions end it and are logged.</summary>
-    internal void Advance(GameTime time, Log log)
+    /// <summary>
+    /// Runs the routine up to its next wait. A routine that throws is over either way; whether the
+    /// exception goes on is the fault guard's call.
+    /// </summary>
+    internal void Advance(GameTime time, FaultGuard faults)
     {
         wait = WaitState.None;
+        var waiting = false;
         try
         {
             while (!IsDone && stack.Count > 0)
@@ -61,14 +69,28 @@ public sealed class Routine
                     stack.Pop();
                     continue;
                 }
-                if (BeginWait(top.Current, time)) return;
+                if (BeginWait(top.Current, time))
+                {
+                    waiting = true;
+                    return;
+                }
             }
         }
-        catch (Exception e)
+        catch (Exception e) when (faults.Absorbs(Owner, CallbackName, e))
         {
-            log.Error($"Routine {Name ?? "(unnamed)"} of {Owner.GetType().Name} on {Owner.SceneObject.Name} failed: {e.Message}");
         }
-        Stop();
+        finally
+        {
+            if (!waiting) Stop();
+        }
+    }
+
+    // The compiler names an iterator method's state machine "<Method>d__N".
+    private static string IteratorName(IEnumerator body)
+    {
+        var type = body.GetType().Name;
+        var close = type.IndexOf('>', StringComparison.Ordinal);
+        return type.StartsWith('<') && close > 1 ? type[1..close] : type;
     }
 
     /// <summary>Sets up the wait for a yielded value; false when the routine should go straight on.</summary>

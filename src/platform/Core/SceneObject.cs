@@ -11,19 +11,41 @@ public sealed class SceneObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private int layer;
+    private string name;
+    private string tag = Tags.Untagged;
 
     internal SceneObject(Game game, string name)
     {
         Game = game;
-        Name = name;
+        this.name = name;
         Transform = new Transform(this);
     }
 
     public Game Game { get; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => name;
+        set
+        {
+            if (name == value) return;
+            var old = name;
+            name = value;
+            Game.Index.Renamed(this, old);
+        }
+    }
 
-    public string Tag { get; set; } = Tags.Untagged;
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var old = tag;
+            tag = value;
+            Game.Index.Retagged(this, old);
+        }
+    }
 
     /// <summary>Physics layer index; layer names and which layers collide live in the physics settings.</summary>
     public int Layer
@@ -52,6 +74,9 @@ public sealed class SceneObject
     public bool KeptAcrossLoads { get; internal set; }
 
     internal bool IsFreed { get; set; }
+
+    /// <summary>Creation order within the game: the order look-ups meet objects in.</summary>
+    internal long Serial { get; set; }
 
     internal event Action<SceneObject>? LayerChanged;
 

@@ -52,7 +52,7 @@ public sealed class Scheduler
             return routine;
         }
         routines.Add(routine);
-        routine.Advance(game.Time, game.Log);
+        routine.Advance(game.Time, game.Faults);
         return routine;
     }
 
@@ -102,7 +102,13 @@ public sealed class Scheduler
             if (call.Cancelled || call.Owner.IsDestroyed || now < call.Due - 1e-9) continue;
             if (call.RepeatRate > 0f) call.Due += call.RepeatRate;
             else call.Cancelled = true;
-            call.Action(call.Owner);
+            try
+            {
+                call.Action(call.Owner);
+            }
+            catch (Exception e) when (game.Faults.Absorbs(call.Owner, call.Method, e))
+            {
+            }
         }
         calls.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
     }
@@ -120,9 +126,23 @@ public sealed class Scheduler
                 routine.Stop();
                 continue;
             }
-            if (routine.IsReady(time)) routine.Advance(time, game.Log);
+            if (IsReady(routine, time)) routine.Advance(time, game.Faults);
         }
         routines.RemoveAll(static r => r.IsDone);
+    }
+
+    // A routine's own wait condition is game code too; one that throws ends its routine.
+    private bool IsReady(Routine routine, GameTime time)
+    {
+        try
+        {
+            return routine.IsReady(time);
+        }
+        catch (Exception e) when (game.Faults.Absorbs(routine.Owner, routine.CallbackName, e))
+        {
+            routine.Stop();
+            return false;
+        }
     }
 
     private sealed class DelayedCall(Component owner, string method, Action<Component> action, double due, float repeatRate)

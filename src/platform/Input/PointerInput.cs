@@ -19,6 +19,12 @@ public sealed class PointerInput : IInputSink
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>
+    /// Where the pointer went down, for the frame of the press: a slow frame may also have seen it
+    /// move on before the poll, and a stroke must still begin where the player touched.
+    /// </summary>
+    public Vector2 PressPosition { get; private set; }
+
     /// <summary>The pointer went down this frame.</summary>
     public bool PointerPressed { get; private set; }
 
@@ -46,6 +52,7 @@ public sealed class PointerInput : IInputSink
     void IInputSink.PointerDown(Vector2 position)
     {
         PointerPosition = position;
+        PressPosition = position;
         PointerPressed = true;
         PointerHeld = true;
     }

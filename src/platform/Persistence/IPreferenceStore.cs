@@ -44,7 +44,7 @@ public interface IPreferenceStore
     /// <code>
     /// Prefs.WriteTogether(() =>
     /// {
-    ///     MoneyManager.Earn(reward);
+    ///     MoneyManager.Earn(game, reward);
     ///     Prefs.SetBool(PrefKeys.Collected(id), true);
     /// });
     /// </code>

@@ -72,15 +72,19 @@ public abstract class Collider : Component, IBodyOwner
     /// <summary>Where the current shape was built on its body.</summary>
     private protected ShapePlacement Placement { get; private set; } = ShapePlacement.Identity;
 
+    // A collider with a body of its own switches the whole body off and on: its fixtures stay
+    // built, so an object switched off and on again (a pooled instance) costs no new fixtures.
     protected internal override void OnEnable()
     {
         if (Shape is null) Bind();
+        else if (ownBody is not null) ownBody.Enabled = true;
         else Shape.Enabled = true;
     }
 
     protected internal override void OnDisable()
     {
-        if (Shape is { } shape) shape.Enabled = false;
+        if (ownBody is not null) ownBody.Enabled = false;
+        else if (Shape is { } shape) shape.Enabled = false;
     }
 
     internal override void OnMarkedForDestroy()

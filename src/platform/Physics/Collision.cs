@@ -4,9 +4,10 @@ namespace Vorbly.Platform;
 
 /// <summary>
 /// A new contact between two colliders, as the receiving object sees it: <see cref="Collider"/> is
-/// the other one, and <see cref="Normal"/> points from it towards the receiver.
+/// the other one, and <see cref="Normal"/> points from it towards the receiver. A value, so the
+/// contacts of a long ride make no garbage.
 /// </summary>
-public sealed class Collision
+public readonly struct Collision
 {
     internal Collision(Collider other, Collider own, Vector2 normal, Vector2 point, Vector2 relativeVelocity)
     {

@@ -3,7 +3,8 @@ namespace Vorbly.Platform;
 /// <summary>
 /// Runs a contact callback on every live, enabled component of the receiving collider's object, in
 /// component order, and then on the object of the body it belongs to when that is another one (a
-/// rider hears what its child colliders touch). A receiver that goes mid-way hears no more.
+/// rider hears what its child colliders touch). A receiver that goes mid-way hears no more; one
+/// that throws is left to the game's fault guard and the components after it still hear the contact.
 /// </summary>
 internal static class ContactDispatch
 {
@@ -35,7 +36,14 @@ internal static class ContactDispatch
         for (var i = 0; i < count && receiver.IsActiveAndEnabled; i++)
         {
             var c = components[i];
-            if (c.IsActiveAndEnabled) c.OnCollisionEnter(collision);
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.OnCollisionEnter(collision);
+            }
+            catch (Exception e) when (c.Game.Faults.Absorbs(c, nameof(Component.OnCollisionEnter), e))
+            {
+            }
         }
     }
 
@@ -47,8 +55,14 @@ internal static class ContactDispatch
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (stay) c.OnTriggerStay(other);
-            else c.OnTriggerEnter(other);
+            try
+            {
+                if (stay) c.OnTriggerStay(other);
+                else c.OnTriggerEnter(other);
+            }
+            catch (Exception e) when (c.Game.Faults.Absorbs(c, stay ? nameof(Component.OnTriggerStay) : nameof(Component.OnTriggerEnter), e))
+            {
+            }
         }
     }
 
@@ -59,7 +73,14 @@ internal static class ContactDispatch
         for (var i = 0; i < count && receiver.IsActiveAndEnabled; i++)
         {
             var c = components[i];
-            if (c.IsActiveAndEnabled) c.OnTriggerExit(other);
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.OnTriggerExit(other);
+            }
+            catch (Exception e) when (c.Game.Faults.Absorbs(c, nameof(Component.OnTriggerExit), e))
+            {
+            }
         }
     }
 }

@@ -3,9 +3,10 @@ namespace Vorbly.Platform;
 /// <summary>
 /// The physics layers and which of them collide: project data, kept in this one place and shared by
 /// every game in the process (like the rest of the project's settings). There are 32 layers;
-/// "Default" (0), "Ghost" (1) and "Star" (2) are named by the game, the others may be named by
-/// content. Out of the box every layer collides with every other. Changes take effect at the next
-/// physics step of every running world.
+/// "Default" (0), "Ghost" (1), "Star" (2), "Projectile" (3) and "Turret" (4) are named by the game,
+/// the others may be named by content. Out of the box every layer collides with every other, except
+/// that projectiles meet neither each other nor a turret: a volley flies out of its own gun and
+/// through its neighbours. Changes take effect at the next physics step of every running world.
 /// </summary>
 public static class PhysicsLayers
 {
@@ -16,6 +17,10 @@ public static class PhysicsLayers
     public const int Ghost = 1;
 
     public const int Star = 2;
+
+    public const int Projectile = 3;
+
+    public const int Turret = 4;
 
     /// <summary>Every layer: the mask queries use unless told otherwise.</summary>
     public const int AllLayers = -1;
@@ -117,6 +122,8 @@ public static class PhysicsLayers
         names[Default] = "Default";
         names[Ghost] = "Ghost";
         names[Star] = "Star";
+        names[Projectile] = "Projectile";
+        names[Turret] = "Turret";
         return names;
     }
 
@@ -124,6 +131,8 @@ public static class PhysicsLayers
     {
         var matrix = new uint[Count];
         Array.Fill(matrix, uint.MaxValue);
+        matrix[Projectile] &= ~((1u << Projectile) | (1u << Turret));
+        matrix[Turret] &= ~(1u << Projectile);
         return matrix;
     }
 }

@@ -16,6 +16,9 @@ public sealed class PhysicsScene
 
     internal PhysicsWorld World { get; } = new();
 
+    /// <summary>How many bodies the world holds now (static colliders each have their own).</summary>
+    public int BodyCount => World.Bodies.Count;
+
     public Vector2 Gravity
     {
         get => World.Gravity;

@@ -14,7 +14,24 @@ public static class VectorRasterizer
     /// pixels. Returns premultiplied RGBA bytes, top row first: premultiplied pixels stay clean at soft
     /// edges when the texture is filtered or mip-mapped.
     /// </summary>
-    public static byte[] Rasterize(VectorDrawing drawing, int width, int height)
+    public static byte[] Rasterize(VectorDrawing drawing, int width, int height) => ToBytes(Accumulate(drawing, width, height));
+
+    /// <summary>
+    /// As <see cref="Rasterize"/>, but straight RGBA (colour not multiplied by alpha), as image files
+    /// and window icons take it.
+    /// </summary>
+    public static byte[] RasterizeStraight(VectorDrawing drawing, int width, int height)
+    {
+        var pixels = Accumulate(drawing, width, height);
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = pixels[i];
+            pixels[i] = p.W > 0f ? new Vector4(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W) : Vector4.Zero;
+        }
+        return ToBytes(pixels);
+    }
+
+    private static Vector4[] Accumulate(VectorDrawing drawing, int width, int height)
     {
         ArgumentNullException.ThrowIfNull(drawing);
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "the raster needs a positive size");
@@ -22,7 +39,7 @@ public static class VectorRasterizer
         var scale = new Vector2(width / drawing.Width, height / drawing.Height);
         foreach (var shape in drawing.Shapes)
             if (!shape.Paint.IsInvisible) Paint(shape, accumulator, width, height, scale);
-        return ToBytes(accumulator);
+        return accumulator;
     }
 
     private static void Paint(VectorShape shape, Vector4[] target, int width, int height, Vector2 scale)

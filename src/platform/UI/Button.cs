@@ -42,7 +42,7 @@ public sealed class Button : Selectable
         _ => colour,
     };
 
-    internal override void Click() => OnClick.Invoke(Log, $"Button '{Name}'");
+    internal override void Click() => OnClick.Invoke(this, nameof(OnClick));
 
     protected internal override void Update()
     {

@@ -72,7 +72,7 @@ public sealed class InputField : Selectable
         if (input.IsKeyPressed(Key.Right)) CaretPosition = caret + 1;
         if (typed.Length > 0 || input.IsKeyPressed(Key.Backspace) || input.IsKeyPressed(Key.Left) || input.IsKeyPressed(Key.Right))
             lastEdit = Time.RealTime;
-        if (text != before) OnValueChanged.Invoke(Log, $"Input field '{Name}'");
+        if (text != before) OnValueChanged.Invoke(this, nameof(OnValueChanged));
         if (input.IsKeyPressed(Key.Enter)) Submit();
     }
 
@@ -80,7 +80,7 @@ public sealed class InputField : Selectable
     public void Submit()
     {
         UiEventSystem.Find(Game)?.SetSelected(null);
-        OnSubmit.Invoke(Log, $"Input field '{Name}'");
+        OnSubmit.Invoke(this, nameof(OnSubmit));
     }
 
     internal override void OnSelected()

@@ -7,13 +7,42 @@ namespace Vorbly.Platform;
 /// </summary>
 public sealed class Text : Component
 {
-    private string value = "";
+    private string? value = "";
+    private char[] buffer = [];
+    private int length;
     private float fontSize = 24f;
 
+    /// <summary>The words shown. Read as a string only when asked for: <see cref="SetChars"/> keeps them in a reused buffer.</summary>
     public string Value
     {
-        get => value;
-        set => this.value = value ?? "";
+        get => value ??= new string(buffer, 0, length);
+        set
+        {
+            var next = value ?? "";
+            var same = next.AsSpan().SequenceEqual(Chars);
+            this.value = next;
+            if (!same) Version++;
+        }
+    }
+
+    /// <summary>The words shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> Chars => value is { } v ? v.AsSpan() : buffer.AsSpan(0, length);
+
+    /// <summary>Grows by one each time the words change: what a painter compares to know its layout still holds.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>
+    /// Shows <paramref name="chars"/>, copied into a buffer this text keeps: a label rewritten every
+    /// frame (a clock) allocates nothing once its buffer is long enough. The same words again change nothing.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(Chars)) return;
+        if (buffer.Length < chars.Length) buffer = new char[Math.Max(16, chars.Length * 2)];
+        chars.CopyTo(buffer);
+        length = chars.Length;
+        value = null;
+        Version++;
     }
 
     public float FontSize

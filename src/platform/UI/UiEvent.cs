@@ -3,8 +3,9 @@ namespace Vorbly.Platform;
 /// <summary>
 /// What a control does when it fires: code callbacks and named messages to scene objects (the
 /// operation of that name on every component of the target, as a scene binds a button to
-/// "Pause" on "Pause Menu"). Bindings run in the order added. A binding that throws is logged and
-/// the others still run: one broken handler must not take the frame down.
+/// "Pause" on "Pause Menu"). Bindings run in the order added. A binding that throws is left to the
+/// game's fault guard, reported as its control's callback; under a carry-on policy the others
+/// still run: one broken handler must not take the frame down.
 /// </summary>
 public sealed class UiEvent
 {
@@ -32,20 +33,25 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => bindings.Clear();
 
-    /// <summary>Runs every binding; failures go to <paramref name="log"/> naming <paramref name="source"/>.</summary>
-    public void Invoke(Log log, string source)
+    /// <summary>Runs every binding, as the callback <paramref name="callback"/> of the control <paramref name="owner"/>.</summary>
+    public void Invoke(Component owner, string callback)
     {
+        ArgumentNullException.ThrowIfNull(owner);
         // A snapshot: a handler may rebind the very event it runs from.
         foreach (var binding in bindings.ToArray())
         {
+            // A named message is guarded per answering component by the message bus itself.
+            if (binding.Action is null)
+            {
+                if (binding.Target is { IsDestroyed: false } target) target.SendMessage(binding.Message!);
+                continue;
+            }
             try
             {
-                if (binding.Action is not null) binding.Action();
-                else if (binding.Target is { IsDestroyed: false } target) target.SendMessage(binding.Message!);
+                binding.Action();
             }
-            catch (Exception e)
+            catch (Exception e) when (owner.Game.Faults.Absorbs(owner, callback, e))
             {
-                log.Error($"{source} failed: {e.GetType().Name}: {e.Message}");
             }
         }
     }

@@ -56,8 +56,11 @@ public sealed class UiEventSystem : Component
     }
 
     /// <summary>The event system of <paramref name="game"/>, or null when no interface was ever made.</summary>
-    public static UiEventSystem? Find(Game game) =>
-        game.Services.Get<UiEventSystem>() is { IsDestroyed: false } system ? system : null;
+    public static UiEventSystem? Find(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        return game.Single<UiEventSystem>();
+    }
 
     /// <summary>Makes <paramref name="obj"/> the selected object (null clears the selection).</summary>
     public void SetSelected(SceneObject? obj)
@@ -83,15 +86,7 @@ public sealed class UiEventSystem : Component
         return any;
     }
 
-    protected internal override void Awake()
-    {
-        if (Find(Game) is null) Game.Services.Add(this);
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (Game.Services.Get<UiEventSystem>() == this) Game.Services.Add<UiEventSystem>(null!);
-    }
+    protected internal override void Awake() => Game.Singles.Claim(this);
 
     protected internal override void Update()
     {
@@ -106,11 +101,19 @@ public sealed class UiEventSystem : Component
         // the new press would be released at once and click whatever it landed on.
         var releaseFirst = input.PointerReleased && input.PointerPressed && input.PointerHeld;
         if (releaseFirst) PointerUp(pointer);
-        if (input.PointerPressed) PointerDown(pointer, hit, overUi);
+        if (input.PointerPressed) PressAt(input.PressPosition, pointer, hit, overUi);
         if (input.PointerHeld) PointerHeld(pointer);
         if (input.PointerReleased && !releaseFirst) PointerUp(pointer);
         Wheel(hit.Scroll);
         Typing();
+    }
+
+    // A slow frame may have seen the pointer go down and move on before the poll: the press
+    // belongs to what was under the pointer where it went down.
+    private void PressAt(Vector2 press, Vector2 pointer, Hit hit, bool overUi)
+    {
+        if (press != pointer) hit = HitTest(press, out overUi);
+        PointerDown(press, hit, overUi);
     }
 
     private void PointerDown(Vector2 pointer, Hit hit, bool overUi)

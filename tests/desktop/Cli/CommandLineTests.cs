@@ -150,10 +150,19 @@ public class CommandLineTests
 
         string[] options = ["--data-dir DIR", "--settings FILE", "--scene NAME|INDEX", "--level FILE", "--level-index N", "--headless",
             "--seconds S", "--input FILE", "--record FILE", "--seed N", "--ads MODE", "--dump-prefs FILE|-", "--log FILE|-",
-            "--screenshot FILE", "--at S", "--help", "check-levels PATH…"];
+            "--screenshot FILE", "--at S", "--help", "--version", "check-levels PATH…"];
         foreach (var option in options)
             Assert.Single(lines, l => l.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
         Assert.StartsWith("usage: vorbly [options]", lines[0]);
+        Assert.Equal(ReleaseInfo.NameAndVersion, lines[^2]);
+    }
+
+    [Fact]
+    public void Version_asks_for_the_version_alone_whatever_else_is_given()
+    {
+        Assert.True(Parse("--version").Version);
+        Assert.True(Parse("--seed", "1", "--version").Version);
+        Assert.False(Parse("--seed", "1").Version);
     }
 
     [Fact]

@@ -17,6 +17,14 @@ public class DataFolderTests
     }
 
     [Fact]
+    public void On_windows_it_lives_in_the_roaming_app_data_folder()
+    {
+        string? Env(string name) => name == "APPDATA" ? "/Users/rider/AppData/Roaming" : null;
+
+        Assert.Equal(Path.Combine("/Users/rider/AppData/Roaming", "Vorbly"), DataFolder.Default(Env, DesktopSystem.Windows));
+    }
+
+    [Fact]
     public void On_macos_it_lives_in_application_support()
     {
         string? Env(string name) => name == "HOME" ? "/Users/rider" : null;

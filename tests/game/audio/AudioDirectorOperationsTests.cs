@@ -14,6 +14,7 @@ public sealed class AudioDirectorOperationsTests
         { Messages.PlayButtonSound, AudioRequestKind.InterfaceSound, nameof(GameSounds.Button), 1f },
         { Messages.UpgradeSound, AudioRequestKind.InterfaceSound, nameof(GameSounds.Upgrade), 1f },
         { Messages.FailedSound, AudioRequestKind.InterfaceSound, nameof(GameSounds.Failed), 1f },
+        { Messages.LineRefusedSound, AudioRequestKind.InterfaceSound, nameof(GameSounds.LineRefused), 1f },
         { Messages.PlayDamageSound, AudioRequestKind.Sound, nameof(GameSounds.Damage), 1f },
         { Messages.PlayDamageLaserSound, AudioRequestKind.Sound, nameof(GameSounds.DamageLaser), 1f },
         { Messages.PlayCoinSound, AudioRequestKind.Sound, nameof(GameSounds.Coin), 1f },

@@ -10,6 +10,7 @@ public sealed class GameSoundsTests
         { nameof(GameSounds.Button), 0.02, 0.15 },
         { nameof(GameSounds.Upgrade), 0.2, 0.8 },
         { nameof(GameSounds.Failed), 0.2, 0.6 },
+        { nameof(GameSounds.LineRefused), 0.1, 0.4 },
         { nameof(GameSounds.Damage), 0.1, 0.5 },
         { nameof(GameSounds.DamageLaser), 0.1, 0.4 },
         { nameof(GameSounds.Coin), 0.15, 0.5 },
@@ -71,7 +72,7 @@ public sealed class GameSoundsTests
     {
         var clips = GameSounds.Shared.All;
 
-        Assert.Equal(20, clips.Count);
+        Assert.Equal(21, clips.Count);
         Assert.Equal(clips.Count, clips.Select(c => c.Name).Distinct().Count());
         Assert.Equal(clips.Count, clips.Select(c => Convert.ToHexString(WavEncoder.Encode(c))).Distinct().Count());
     }

@@ -30,10 +30,10 @@ public sealed class LevelFileReaderTests
         Assert.Equal("Warm-up", level.Title);
         Assert.Equal((4.5f, 8f, 25, 2f), (level.GoldTime, level.SilverTime, level.Reward, level.CoolDown));
         Assert.Equal(new System.Numerics.Vector2(-6.5f, 3.5f), level.RiderAt);
-        Assert.Equal([PieceKind.Wall, PieceKind.Rail, PieceKind.Block, PieceKind.Disc], level.Pieces.Select(p => p.Kind));
-        Assert.Equal(3, level.Pieces[0].Points.Count);
-        Assert.Equal(20f, level.Pieces[2].Angle);
-        Assert.Equal(0.6f, level.Pieces[3].Radius);
+        Assert.Equal(["wall", "rail", "block", "disc"], level.Pieces.Select(p => p.Kind));
+        Assert.Equal(3, Assert.IsType<WallPiece>(level.Pieces[0]).Points.Count);
+        Assert.Equal(20f, Assert.IsType<BlockPiece>(level.Pieces[2]).Angle);
+        Assert.Equal(0.6f, Assert.IsType<DiscPiece>(level.Pieces[3]).Radius);
     }
 
     [Theory]
@@ -47,6 +47,8 @@ public sealed class LevelFileReaderTests
     [InlineData("\"format\": 1", "\"format\": 2", 2, 13, "format must be 1")]
     [InlineData("[6.5, -3.5]", "[9.5, -3.5]", 10, 19, "the star must start inside the screen")]
     [InlineData("\"radius\": 0.6", "\"radius\": 0", 15, 48, "radius must be more than 0")]
+    [InlineData("\"reward\": 25,", "\"reward\": 25, \"health\": 0,", 6, 27, "health must be a whole number, 1 or more")]
+    [InlineData("\"reward\": 25,", "\"reward\": 25, \"health\": 1.5,", 6, 27, "health must be a whole number, 1 or more")]
     public void Faults_are_refused_with_their_line_and_column(string find, string replace, int line, int column, string message)
     {
         var text = Example.Replace(find, replace);

@@ -22,7 +22,7 @@ internal static class LevelPlay
         RiderAt = new Vector2(-6f, 3f),
         RiderVelocity = new Vector2(1.5f, 0f),
         StarAt = new Vector2(3.2f, -1.9f),
-        Pieces = [new LevelPiece(PieceKind.Wall) { Points = [new Vector2(-8.5f, -4.6f), new Vector2(8.5f, -4.6f)] }],
+        Pieces = [new WallPiece { Points = [new Vector2(-8.5f, -4.6f), new Vector2(8.5f, -4.6f)] }],
     };
 
     /// <summary>The drag that draws the slope, half a second into the countdown.</summary>

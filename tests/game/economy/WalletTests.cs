@@ -34,7 +34,7 @@ public sealed class WalletTests
         Assert.Equal(40, MoneyManager.money);
 
         MoneyManager.money += 260;
-        MoneyManager.SaveMoney();
+        MoneyManager.SaveMoney(game);
         game.Prefs.DeleteAll();
         game.Scenes.Reload();
         game.Run(1);
@@ -54,6 +54,7 @@ public sealed class WalletTests
 
         Assert.True(late.IsDestroyed);
         Assert.Single(game.FindAll<MoneyManager>());
+        Assert.NotSame(late.GetComponent<MoneyManager>(), game.Single<MoneyManager>());
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public sealed class WalletTests
 
         Assert.False(MoneyManager.money < price);
         MoneyManager.money -= price;
-        MoneyManager.SaveMoney();
+        MoneyManager.SaveMoney(game);
 
         Assert.Equal(0, game.Prefs.GetInt(PrefKeys.Money));
     }

@@ -98,6 +98,7 @@ public sealed class TimingTests
     public void A_routine_that_throws_ends_with_a_logged_error_and_the_game_goes_on()
     {
         var (t, timers) = Setup();
+        t.Game.FaultPolicy = FaultPolicy.CarryOn;
         timers.StartRoutine(nameof(Timers.Broken));
         timers.Invoke(nameof(Timers.Ping), 0.05f);
         t.Run(5);

@@ -10,7 +10,7 @@ namespace Vorbly.Platform.Tests.Physics;
 public class LayerTests
 {
     [Fact]
-    public void The_game_names_three_layers_and_everything_collides_out_of_the_box()
+    public void The_game_names_its_layers_and_everything_but_projectiles_collides_out_of_the_box()
     {
         Assert.Equal(0, PhysicsLayers.NameToLayer("Default"));
         Assert.Equal(PhysicsLayers.Ghost, PhysicsLayers.NameToLayer("Ghost"));
@@ -18,6 +18,9 @@ public class LayerTests
         Assert.Equal(-1, PhysicsLayers.NameToLayer("NoSuchLayer"));
         Assert.Equal(-1, PhysicsLayers.NameToLayer(""));
         Assert.True(PhysicsLayers.GetCollision(PhysicsLayers.Ghost, PhysicsLayers.Default));
+        Assert.False(PhysicsLayers.GetCollision(PhysicsLayers.Projectile, PhysicsLayers.Projectile));
+        Assert.False(PhysicsLayers.GetCollision(PhysicsLayers.Turret, PhysicsLayers.Projectile));
+        Assert.True(PhysicsLayers.GetCollision(PhysicsLayers.Projectile, PhysicsLayers.Default));
         Assert.Throws<ArgumentOutOfRangeException>(() => PhysicsLayers.SetCollision(32, 0, false));
         Assert.Throws<ArgumentException>(() => PhysicsLayers.GetMask("NoSuchLayer"));
     }

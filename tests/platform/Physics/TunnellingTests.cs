@@ -114,3 +114,41 @@ public class TunnellingTests
         return new Vector2(MathF.Cos(r), MathF.Sin(r));
     }
 }
+
+/// <summary>What the sweep looks at: only the bodies that ask for it, and only what can stop them.</summary>
+public class SweepScopeTests
+{
+    /// <summary>
+    /// One shot a frame from a muzzle inside its gun's round base, 12 units/s, each round and swept:
+    /// the shots must fly free. Each starts its step overlapping the one fired just before it.
+    /// </summary>
+    [Fact]
+    public void A_stream_of_swept_shots_from_one_muzzle_flies_free()
+    {
+        var run = WorldRun.Create(Vector2.Zero);
+        var muzzle = new Vector2(-8f, 0f);
+        run.World.CreateBody(BodyType.Static, new Vector2(-8.3f, 0f)).AddCircle(0.4f);
+        var first = run.Ball(muzzle, 0.15f);
+        first.Body.Velocity = new Vector2(12f, 0f);
+        run.Run(59, dt: 1f / 60f, afterStep: _ =>
+        {
+            var shot = run.Ball(muzzle, 0.15f);
+            shot.Body.Velocity = new Vector2(12f, 0f);
+        });
+        Assert.True(first.Body.Position.X > 3.7f, $"the first shot stayed at {first.Body.Position}");
+        Assert.Equal(61, run.World.Bodies.Count);
+    }
+
+    [Fact]
+    public void A_swept_ball_still_stops_at_a_moving_kinematic_wall()
+    {
+        var run = WorldRun.Create(Vector2.Zero);
+        var gate = run.World.CreateBody(BodyType.Kinematic, Vector2.Zero);
+        gate.AddBox(new Vector2(0.02f, 2f));
+        gate.Velocity = new Vector2(0f, 0.5f);
+        var ball = run.Ball(new Vector2(-3f, 0f), 0.05f);
+        ball.Body.Velocity = new Vector2(40f, 0f);
+        run.Run(15);
+        Assert.True(ball.Body.Position.X < 0f, $"ball ended at {ball.Body.Position}");
+    }
+}

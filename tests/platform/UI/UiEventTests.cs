@@ -152,13 +152,19 @@ public sealed class UiEventTests
     public void A_failing_handler_is_logged_and_the_next_binding_still_runs()
     {
         var ui = new UiFixture();
+        ui.Game.FaultPolicy = FaultPolicy.CarryOn;
         var ran = false;
         var button = ui.Button("Broken", Centre, Size, () => throw new InvalidOperationException("boom"));
         button.OnClick.AddListener(() => ran = true);
         ui.Run();
         ui.Click(Centre);
         Assert.True(ran);
-        Assert.Contains(ui.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Button 'Broken'") && l.Text.Contains("boom"));
+        var error = Assert.Single(ui.Lines, l => l.Level == LogLevel.Error);
+        Assert.StartsWith("Button on 'Broken' failed in OnClick: boom", error.Text, StringComparison.Ordinal);
+        ran = false;
+        ui.Click(Centre);
+        Assert.True(ran);
+        Assert.Single(ui.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]

@@ -3,18 +3,17 @@ using Vorbly.Platform;
 /// <summary>
 /// Which level definition each level build index holds. Level scenes read their slot when they
 /// load, so opening a level file can take over a build index that a shipped level registered.
-/// One per game, kept in its services.
+/// One per game.
 /// </summary>
 public sealed class LevelSlots
 {
     private readonly Dictionary<int, LevelDefinition> levels = [];
+    private readonly Dictionary<int, string> solutions = [];
 
     public static LevelSlots For(Game game)
     {
-        if (game.Services.Get<LevelSlots>() is { } slots) return slots;
-        slots = new LevelSlots();
-        game.Services.Add(slots);
-        return slots;
+        ArgumentNullException.ThrowIfNull(game);
+        return game.Singles.GetOrAdd(static () => new LevelSlots());
     }
 
     public IReadOnlyDictionary<int, LevelDefinition> Levels => levels;
@@ -22,8 +21,14 @@ public sealed class LevelSlots
     /// <summary>The scene name of the level at <paramref name="buildIndex"/>: "Level 1" at index 2.</summary>
     public static string SceneName(int buildIndex) => $"Level {buildIndex - SceneNames.FirstLevelIndex + 1}";
 
-    /// <summary>Puts <paramref name="level"/> at <paramref name="buildIndex"/>, registering its scene the first time.</summary>
-    public void Put(Game game, int buildIndex, LevelDefinition level)
+    /// <summary>The solution script of the level at <paramref name="buildIndex"/>, if it came with one.</summary>
+    public string? SolutionOf(int buildIndex) => solutions.GetValueOrDefault(buildIndex);
+
+    /// <summary>
+    /// Puts <paramref name="level"/> at <paramref name="buildIndex"/>, registering its scene the
+    /// first time; its <paramref name="solution"/> script, if any, replaces the one held there before.
+    /// </summary>
+    public void Put(Game game, int buildIndex, LevelDefinition level, string? solution = null)
     {
         ArgumentNullException.ThrowIfNull(level);
         if (!levels.ContainsKey(buildIndex))
@@ -33,5 +38,7 @@ public sealed class LevelSlots
             game.Scenes.Register(SceneName(buildIndex), buildIndex, g => LevelScene.Build(g, levels[buildIndex]));
         }
         levels[buildIndex] = level;
+        if (solution is null) solutions.Remove(buildIndex);
+        else solutions[buildIndex] = solution;
     }
 }

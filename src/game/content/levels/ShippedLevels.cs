@@ -24,7 +24,7 @@ public static class ShippedLevels
             try
             {
                 var level = LevelFileReader.Read(ReadText(assembly, resource), resource);
-                slots.Put(game, index, level);
+                slots.Put(game, index, level, SolutionText(assembly, resource));
                 found[number] = new ShippedLevel(number, resource, level, null);
             }
             catch (LevelFileException e)
@@ -33,7 +33,7 @@ public static class ShippedLevels
                 found[number] = new ShippedLevel(number, resource, null, e.Message);
             }
         }
-        game.Services.Add(LevelCatalogue.Of(found));
+        game.Singles.Set(LevelCatalogue.Of(found));
     }
 
     /// <summary>The resource a level file is built in as: "levels/003.json" for level 3.</summary>
@@ -46,6 +46,13 @@ public static class ShippedLevels
         var digits = resource[Prefix.Length..^Suffix.Length];
         if (digits.Length != 3 || !int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var number)) return null;
         return SceneNames.IsLevelIndex(SceneNames.LevelIndex(number)) ? number : null;
+    }
+
+    // A level's solution ships beside it: "levels/003.solution" for "levels/003.json".
+    private static string? SolutionText(Assembly assembly, string resource)
+    {
+        var solution = resource[..^Suffix.Length] + ".solution";
+        return assembly.GetManifestResourceInfo(solution) is null ? null : ReadText(assembly, solution);
     }
 
     private static string ReadText(Assembly assembly, string resource)

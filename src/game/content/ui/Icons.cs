@@ -43,6 +43,15 @@ public static class Icons
         d.Polygon([new Vector2(30, 12), new Vector2(56, 32), new Vector2(30, 52)], colour, 1f);
     });
 
+    /// <summary>A light bulb: a hint.</summary>
+    public static Sprite Hint(Colour colour) => Make("Icon Hint", d =>
+    {
+        d.Circle(new Vector2(32, 25), 17, colour);
+        d.Polygon([new Vector2(22, 34), new Vector2(42, 34), new Vector2(39, 46), new Vector2(25, 46)], colour);
+        d.RoundedRectangle(new Vector2(24, 49), new Vector2(40, 54), 2.5f, colour);
+        d.RoundedRectangle(new Vector2(27, 57), new Vector2(37, 61), 2f, colour);
+    });
+
     private static Sprite Make(string name, Action<VectorDrawing> draw)
     {
         var drawing = new VectorDrawing(Sheet, Sheet);

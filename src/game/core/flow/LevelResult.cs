@@ -2,8 +2,8 @@ using System.Collections;
 using Vorbly.Platform;
 
 /// <summary>
-/// The end of a level: the finish or failure panel, with two seconds of play left running behind
-/// it (the burst, the rider's end) before the scene freezes.
+/// The end of a level: the turrets fall silent and the finish or failure panel shows, with two
+/// seconds of play left running behind it (the burst, the rider's end) before the scene freezes.
 /// </summary>
 public sealed class LevelResult : Component
 {
@@ -12,10 +12,27 @@ public sealed class LevelResult : Component
     public SceneObject? finishUI;
     public SceneObject? failedUI;
 
+    /// <summary>The finish or the failure panel is up.</summary>
+    public bool IsShowing => finishUI is { ActiveSelf: true } || failedUI is { ActiveSelf: true };
+
+    /// <summary>
+    /// The back key on a result panel: what its "Levels" button does, back to the level menu, or
+    /// nothing when there is no level menu to go to. Never the pause panel behind the result.
+    /// </summary>
+    public void Back()
+    {
+        if (!Game.Scenes.Contains(SceneNames.LevelMenu)) return;
+        SoundRequest.Send(Game, Messages.PlayButtonSound);
+        Game.Scenes.LoadAsync(SceneNames.LevelMenu);
+    }
+
+    private bool failureLogged;
+
     public void FinishGame()
     {
         // Headless runs and replayed solutions read this line to know the star was reached.
         Log.Info("Level finished");
+        SilenceTurrets();
         StartRoutine(nameof(ResultDelay));
         finishUI?.SetActive(true);
         Game.Messages.SendTo(ObjectNames.GameManager, Messages.FinishLevel);
@@ -26,6 +43,17 @@ public sealed class LevelResult : Component
     {
         StartRoutine(nameof(ResultDelay));
         failedUI?.SetActive(true);
+        SilenceTurrets();
+        // Read by headless runs: one line per play, however often the failure is reported.
+        if (failureLogged) return;
+        failureLogged = true;
+        Log.Info("Level failed");
+    }
+
+    /// <summary>Every turret of the level stops firing (projectiles in flight fly on), not only the first found.</summary>
+    private void SilenceTurrets()
+    {
+        foreach (var spawner in Game.FindAll<BulletSpawner>()) spawner.gameFinished = true;
     }
 
     private IEnumerator ResultDelay()

@@ -20,7 +20,7 @@ public sealed class TimeCounter : Component
         t = (float)Time.SceneTime - startTime;
         minutes = ClockText.Minutes(t);
         seconds = ClockText.Seconds(t);
-        if (timerText is not null) timerText.Value = minutes + ":" + seconds;
+        if (timerText is not null) ClockText.Show(timerText, minutes, seconds);
     }
 
     public void Finish() => finished = true;

@@ -10,7 +10,7 @@ public sealed class timetaken : Component
     protected override void Update()
     {
         if (timeTaken is null || timeCounter is null) return;
-        timeTaken.Value = timeCounter.minutes + ":" + timeCounter.seconds;
+        ClockText.Show(timeTaken, timeCounter.minutes, timeCounter.seconds);
     }
 }
 #pragma warning restore CS8981

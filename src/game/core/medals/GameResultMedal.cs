@@ -64,7 +64,7 @@ public sealed class GameResultMedal : Component
     public void Reward()
     {
         if (rewardTaken) return;
-        MoneyManager.Earn(reward);
+        MoneyManager.Earn(Game, reward);
         // A second finish in the same play (the star touched twice) must not pay again.
         rewardTaken = true;
         Log.Info("RewardGiven");

@@ -5,5 +5,5 @@ public sealed class AddCoins : Component
 {
     public const int Grant = 10000;
 
-    public void AddCointoGame() => MoneyManager.Earn(Grant);
+    public void AddCointoGame() => MoneyManager.Earn(Game, Grant);
 }

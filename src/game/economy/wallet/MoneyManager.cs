@@ -3,46 +3,41 @@ using Vorbly.Platform;
 /// <summary>
 /// The coin wallet. The balance is one number for the whole process, changed in place by every
 /// earner and spender (each follows its change with <see cref="SaveMoney"/>), and loaded back from
-/// the store whenever a wallet starts in a scene. One wallet per scene: a second removes itself.
+/// the store whenever a wallet starts in a scene. One wallet at a time: a second removes itself.
 /// </summary>
 public sealed class MoneyManager : Component
 {
     /// <summary>The coin balance; 0 until the first wallet loads it.</summary>
     public static int money;
 
-    // The balance belongs to the process, so the store it is saved in does too: the store of the
-    // game whose wallet woke last (a launch binds its game before the first scene).
-    private static Game? owner;
-
-    /// <summary>Makes <paramref name="game"/>'s store the one the balance is saved in.</summary>
-    public static void UseStoreOf(Game game) => owner = game;
-
     /// <summary>
-    /// Adds <paramref name="coins"/> to the balance and saves it. The balance stops at the
-    /// largest number it can hold instead of wrapping round to a negative one. Pair it with the
-    /// flag that says the coins were paid inside one <c>Prefs.WriteTogether</c>, so the two reach
-    /// the disk together.
+    /// Adds <paramref name="coins"/> to the balance and saves it in <paramref name="game"/>'s store.
+    /// The balance stops at the largest number it can hold instead of wrapping round to a negative
+    /// one. Pair it with the flag that says the coins were paid inside one
+    /// <c>Prefs.WriteTogether</c>, so the two reach the disk together.
     /// </summary>
-    public static void Earn(int coins)
+    public static void Earn(Game game, int coins)
     {
         money = Added(money, coins);
-        SaveMoney();
+        SaveMoney(game);
     }
 
     /// <summary><paramref name="balance"/> + <paramref name="coins"/>, held within the range of the balance.</summary>
     public static int Added(int balance, int coins) => (int)Math.Clamp((long)balance + coins, int.MinValue, int.MaxValue);
 
-    /// <summary>Writes the balance under "Money".</summary>
-    public static void SaveMoney()
+    /// <summary>
+    /// Writes the balance under "Money" in <paramref name="game"/>'s store: the balance is the
+    /// process's, but each game keeps its own store, and the one that changed the balance names it.
+    /// </summary>
+    public static void SaveMoney(Game game)
     {
-        var game = owner ?? throw new InvalidOperationException("the coin balance changed before any game's store was bound to it");
+        ArgumentNullException.ThrowIfNull(game);
         game.Prefs.SetInt(PrefKeys.Money, money);
     }
 
     protected override void Awake()
     {
-        UseStoreOf(Game);
-        if (Game.FindAll<MoneyManager>().Count != 1) Destroy(SceneObject);
+        if (!Game.Singles.Claim(this)) Destroy(SceneObject);
     }
 
     protected override void Start()

@@ -91,7 +91,7 @@ internal sealed class ContinuousSweep
         return to;
     }
 
-    // Every solid fixture of another body whose box meets the box the circle swept this step.
+    // Every fixture that can stop the circle, of another body whose box meets the box the circle swept this step.
     // Aether has just found exactly those: a moving fixture's broad-phase box covers its whole
     // step, and the step ends by pairing every box that overlaps a moved one, so the body's
     // contact list names them all (sensors and filtered layers never pair, and are not wanted).
@@ -102,11 +102,17 @@ internal sealed class ContinuousSweep
         {
             var contact = edge.Contact;
             var other = contact.FixtureA == circle ? contact.FixtureB : contact.FixtureB == circle ? contact.FixtureA : null;
-            if (other is not null && other.Body != circle.Body && !other.IsSensor
-                && other.Tag is BodyShape { IsRemoved: false } && AetherFilter.Accept(circle, other))
-                nearby.Add(other);
+            if (other is not null && other.Body != circle.Body && CanStop(circle, other)) nearby.Add(other);
         }
     }
+
+    // Only what holds still or moves on a set course can stop the circle. Another dynamic body (a
+    // projectile beside it, a second ball) moved in the same step, so where it ended is no place to
+    // stop at: the two meet in the ordinary contact, and a stream of shots fired from one muzzle
+    // does not hold each other back there. Triggers push nothing, and filtered layers never meet.
+    private static bool CanStop(Fixture circle, Fixture other) =>
+        !other.IsSensor && other.Body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic
+        && other.Tag is BodyShape { IsRemoved: false } && AetherFilter.Accept(circle, other);
 
     // The earliest fraction of the path at which the circle's centre comes within the grown radius
     // of a nearby shape. A shape the centre is already that close to (it began the step sunk in)

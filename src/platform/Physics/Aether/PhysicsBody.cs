@@ -75,9 +75,13 @@ internal sealed class PhysicsBody
         {
             if (enabled == value || IsRemoved) return;
             enabled = value;
-            world.Run(() => body.Enabled = value);
+            // At once when it can be: a closure here would cost every switch an allocation.
+            if (world.IsLocked) EnableAfterStep(value);
+            else body.Enabled = value;
         }
     }
+
+    private void EnableAfterStep(bool value) => world.Run(() => body.Enabled = value);
 
     /// <summary>World position of the body's origin.</summary>
     public Vector2 Position => body.Position.ToNumerics();
@@ -120,8 +124,9 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>
-    /// Sweeps the body's circle against every solid shape, moving bodies included, so it cannot skip
-    /// through a thin line (see <see cref="ContinuousSweep"/>; the sweep is for round bodies).
+    /// Sweeps the body's circle against the solid shapes that can stop it (static and kinematic
+    /// ones), so it cannot skip through a thin line (see <see cref="ContinuousSweep"/>; the sweep is
+    /// for round bodies). Only bodies that ask for it are swept.
     /// </summary>
     public bool Continuous
     {
@@ -130,6 +135,7 @@ internal sealed class PhysicsBody
         {
             if (continuous == value || IsRemoved) return;
             continuous = value;
+            world.SweepChanged(this);
         }
     }
 

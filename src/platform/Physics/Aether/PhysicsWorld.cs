@@ -22,6 +22,7 @@ internal sealed class PhysicsWorld
     private readonly TriggerOverlaps triggers;
     private readonly ContinuousSweep sweep;
     private readonly List<PhysicsBody> bodies = [];
+    private readonly List<PhysicsBody> sweptBodies = [];
     private readonly List<Action> deferred = [];
     private readonly List<Action> flushing = [];
     private long lastShapeId;
@@ -75,9 +76,9 @@ internal sealed class PhysicsWorld
         {
             // Triggers are looked at where Aether updates its contacts: before it moves anything.
             triggers.Update(bodies);
-            sweep.Begin(bodies);
+            sweep.Begin(sweptBodies);
             world.Step(dt);
-            sweep.Finish(bodies);
+            sweep.Finish(sweptBodies);
         }
         FlushDeferred();
         contacts.EndStep();
@@ -137,7 +138,18 @@ internal sealed class PhysicsWorld
 
     internal long NextShapeId() => ++lastShapeId;
 
-    internal void Forget(PhysicsBody body) => bodies.Remove(body);
+    internal void Forget(PhysicsBody body)
+    {
+        bodies.Remove(body);
+        if (body.Continuous) sweptBodies.Remove(body);
+    }
+
+    /// <summary>Keeps the list of bodies to sweep to those that asked for it, so the rest cost nothing.</summary>
+    internal void SweepChanged(PhysicsBody body)
+    {
+        if (!body.Continuous) sweptBodies.Remove(body);
+        else if (!sweptBodies.Contains(body)) sweptBodies.Add(body);
+    }
 
     private static bool Accepts(BodyShape shape, int layerMask, bool includeTriggers) =>
         !shape.IsRemoved && (includeTriggers || !shape.IsTrigger) && (layerMask & (1 << shape.Layer)) != 0;

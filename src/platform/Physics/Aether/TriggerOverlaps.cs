@@ -49,7 +49,7 @@ internal sealed class TriggerOverlaps
                 if (!shapes[s].IsTrigger) continue;
                 var fixtures = shapes[s].Fixtures;
                 for (var f = 0; f < fixtures.Count; f++)
-                    if (fixtures[f].IsSensor) LookAround(fixtures[f], bodies);
+                    if (fixtures[f].IsSensor) LookAround(fixtures[f]);
             }
         }
         trigger = null;
@@ -61,7 +61,7 @@ internal sealed class TriggerOverlaps
         (touching, found) = (found, touching);
     }
 
-    private void LookAround(Fixture sensor, IReadOnlyList<PhysicsBody> bodies)
+    private void LookAround(Fixture sensor)
     {
         // A disabled body has left the broad-phase: it has no proxies and overlaps nothing.
         if (sensor.ProxyCount == 0 || sensor.Tag is not BodyShape { IsRemoved: false }) return;
@@ -71,42 +71,18 @@ internal sealed class TriggerOverlaps
         {
             // The fixture's own copy of its proxy box is not kept up to date; the shape's is exact.
             sensor.Shape.ComputeAABB(out var bounds, ref triggerTransform, child);
-            if (sensor.Body.BodyType == AetherBodyType.Dynamic) world.QueryAABB(visit, ref bounds);
-            else VisitDynamicBodies(bodies, ref bounds);
+            world.QueryAABB(visit, ref bounds);
         }
     }
 
-    // A trigger that does not move can only be met by dynamic bodies, which are few; asking the
-    // broad-phase would walk every segment of a line lying under the goal star instead.
-    private void VisitDynamicBodies(IReadOnlyList<PhysicsBody> bodies, ref AABB bounds)
-    {
-        for (var b = 0; b < bodies.Count; b++)
-        {
-            var native = bodies[b].Native;
-            if (native.BodyType != AetherBodyType.Dynamic || !native.Enabled) continue;
-            native.GetTransform(out var transform);
-            var shapes = bodies[b].Shapes;
-            for (var s = 0; s < shapes.Count; s++)
-            {
-                var fixtures = shapes[s].Fixtures;
-                for (var f = 0; f < fixtures.Count; f++)
-                {
-                    var fixture = fixtures[f];
-                    for (var child = 0; child < fixture.ProxyCount; child++)
-                    {
-                        fixture.Shape.ComputeAABB(out var box, ref transform, child);
-                        if (AABB.TestOverlap(ref bounds, ref box)) Visit(fixture);
-                    }
-                }
-            }
-        }
-    }
-
+    // The broad phase hands over only what lies near the trigger; a still trigger is met only by
+    // dynamic bodies, so the segments of a line lying under it are turned away first, at one
+    // comparison each.
     private bool Visit(Fixture other)
     {
         var sensor = trigger!;
-        if (other.Body == sensor.Body || other.Tag is not BodyShape { IsRemoved: false } otherShape) return true;
         if (sensor.Body.BodyType != AetherBodyType.Dynamic && other.Body.BodyType != AetherBodyType.Dynamic) return true;
+        if (other.Body == sensor.Body || other.Tag is not BodyShape { IsRemoved: false } otherShape) return true;
         if (!AetherFilter.Accept(sensor, other)) return true;
         other.Body.GetTransform(out var otherTransform);
         if (!Overlap(sensor.Shape, ref triggerTransform, other.Shape, ref otherTransform)) return true;

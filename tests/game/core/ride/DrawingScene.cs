@@ -36,6 +36,14 @@ internal sealed class DrawingScene
         Scene.Run(1);
     }
 
+    /// <summary>Presses at a world point and moves on to another before the frame polls, as a slow frame sees it.</summary>
+    public void PressAndMove(Vector2 press, Vector2 moved)
+    {
+        pointer.Down(Camera.WorldToScreen(press));
+        pointer.Move(Camera.WorldToScreen(moved));
+        Scene.Run(1);
+    }
+
     /// <summary>Moves to a world point and runs the frame.</summary>
     public void MoveTo(Vector2 world)
     {

@@ -162,7 +162,7 @@ public sealed class LineDrawingTests
     }
 
     [Fact]
-    public void A_press_on_an_on_screen_button_clicks_it_and_starts_a_line_too()
+    public void A_press_on_an_on_screen_button_clicks_it_and_starts_no_line_nor_the_cool_down()
     {
         Button button = null!;
         var drawing = new DrawingScene(game =>
@@ -174,11 +174,64 @@ public sealed class LineDrawingTests
         button.OnClick.AddListener(() => clicks++);
         var onButton = drawing.Camera.ScreenToWorld(button.GetComponent<UiRect>()!.ScreenRect.Center);
 
+        // Dragged off the button, the press still belongs to it.
+        drawing.Stroke(new Vector2(onButton.X, onButton.Y), A, B);
+
+        Assert.Empty(drawing.Lines);
+        Assert.Equal(0f, drawing.Creator.coolDownTimer);
+        drawing.Stroke(A, B);
+        Assert.Single(drawing.Lines);
+        Assert.Equal(0, clicks);
         drawing.Press(new Vector2(onButton.X, onButton.Y));
         drawing.Release();
-
         Assert.Equal(1, clicks);
         Assert.Single(drawing.Lines);
+    }
+
+    [Fact]
+    public void A_press_whose_frame_saw_the_pointer_move_on_starts_the_line_where_it_went_down()
+    {
+        var drawing = new DrawingScene();
+        drawing.PressAndMove(A, C);
+        drawing.Release();
+
+        AssertClose([A, C], Assert.Single(drawing.Lines).points!);
+    }
+
+    [Fact]
+    public void A_press_refused_by_the_cool_down_plays_the_refusal_and_shows_a_ring_that_fills_and_goes()
+    {
+        var device = new SilentAudioDevice();
+        CoolDownRing ring = null!;
+        var drawing = new DrawingScene(game =>
+        {
+            game.Services.Add<IAudioDevice>(device);
+            AudioManagerScript.Create(game);
+            ring = CoolDownRingOverlay.Create(game, game.Find(ObjectNames.LineCreator)!.GetComponent<LineCreator>()!);
+        });
+        drawing.Stroke(A, B);
+        drawing.Scene.Run(1);
+        Assert.False(ring.IsShowing);
+        device.ClearRequests();
+
+        drawing.Scene.RunSeconds(0.5);
+        drawing.Stroke(C, A);
+
+        Assert.Single(drawing.Lines);
+        Assert.True(drawing.Creator.refusedPress);
+        Assert.Equal(GameSounds.Shared.LineRefused.Name, Assert.Single(device.Requests).Clip);
+        drawing.Scene.Run(1);
+        Assert.True(ring.IsShowing);
+        var early = ring.fill!.FillAmount;
+        Assert.InRange(early, 0.2f, 0.4f);
+        drawing.Scene.RunSeconds(0.8);
+        Assert.True(ring.fill.FillAmount > early);
+
+        drawing.Scene.RunSeconds(0.8);
+        Assert.False(drawing.Creator.refusedPress);
+        Assert.False(ring.IsShowing);
+        drawing.Stroke(C, A);
+        Assert.Equal(2, drawing.Lines.Count);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class GoldenRunTests
 
     // The reference run's hash. Any change to how bodies move changes it: update it only on purpose,
     // after looking at why the physics now differs.
-    private const ulong GoldenHash = 9831154088105615062UL;
+    private const ulong GoldenHash = 17584556764476010990UL;
 
     [Fact]
     public void The_reference_run_gives_its_golden_hash_and_repeats_bit_for_bit()

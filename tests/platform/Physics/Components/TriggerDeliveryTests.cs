@@ -74,4 +74,26 @@ public class TriggerDeliveryTests
 
         Assert.Equal(["enter", "exit", "enter"], area.Log().TriggerKinds.Where(k => k != "stay"));
     }
+
+    [Fact]
+    public void Still_areas_lying_on_a_long_line_hear_only_the_ball_and_each_only_while_it_is_inside()
+    {
+        var test = new TestGame();
+        test.Game.Physics.Gravity = Vector2.Zero;
+        var line = PhysicsScenes.Line(test.Game, new Vector2(-10f, 0f), 201);
+        var areas = Enumerable.Range(0, 20)
+            .Select(i => PhysicsScenes.Box(test.Game, new Vector2(-9.5f + i, 0f), new Vector2(0.5f, 0.5f), trigger: true, name: $"Area {i}"))
+            .ToList();
+        var ball = PhysicsScenes.Ball(test.Game, new Vector2(-20f, 5f), radius: 0.1f);
+        test.Run(2);
+
+        // Put straight into the fourth area between steps, the way a respawn or a teleport moves it.
+        ball.Transform.Position = new Vector3(areas[3].Transform.Position2, 0f);
+        test.Run(3);
+
+        Assert.Empty(line.Log().Triggers);
+        Assert.All(areas.Where((_, i) => i != 3), a => Assert.Empty(a.Log().Triggers));
+        Assert.Equal(["enter", "stay"], areas[3].Log().TriggerKinds.Distinct());
+        Assert.All(areas[3].Log().Triggers, t => Assert.Same(ball.GetComponent<Collider>(), t.Other));
+    }
 }

@@ -18,7 +18,7 @@ public static class LevelCheck
             files++;
             try
             {
-                LevelFileReader.ReadFile(file);
+                LevelFileReader.ReadAnyFile(file);
             }
             catch (LevelFileException e)
             {

@@ -13,6 +13,9 @@ public sealed record LevelDefinition
 
     public float CoolDown { get; init; } = 2f;
 
+    /// <summary>The rider's health before the upgrades and the ball's ability are added; at least 1.</summary>
+    public int Health { get; init; } = 1;
+
     public LevelTutorial Tutorial { get; init; } = LevelTutorial.None;
 
     public Vector2 RiderAt { get; init; }
@@ -25,19 +28,3 @@ public sealed record LevelDefinition
 }
 
 public enum LevelTutorial { None, Objects, Tap }
-
-public enum PieceKind { Wall, Rail, Block, Disc }
-
-/// <summary>A piece of static scenery: a polyline (wall, rail), a box (block) or a circle (disc).</summary>
-public sealed record LevelPiece(PieceKind Kind)
-{
-    public IReadOnlyList<Vector2> Points { get; init; } = [];
-
-    public Vector2 At { get; init; }
-
-    public Vector2 Size { get; init; }
-
-    public float Angle { get; init; }
-
-    public float Radius { get; init; }
-}

@@ -1,14 +1,15 @@
 using System.Numerics;
+using healthInfo;
 using Vorbly.Platform;
 
-/// <summary>The play overlay of a level: its title, the clock, and the pause button bound to "Pause Menu".</summary>
+/// <summary>The play overlay of a level: its title, the rider's health, the clock, and the pause button bound to "Pause Menu".</summary>
 public static class LevelHud
 {
     public const string CanvasName = "Canvas";
     public const string ClockName = "Clock";
     public const string PauseButtonName = "Pause Button";
 
-    public static (Text Clock, Button Pause) Build(Game game, string title, SceneObject pauseMenu)
+    public static (Text Clock, Button Pause) Build(Game game, string title, SceneObject pauseMenu, CheckHealth health)
     {
         var canvas = UiBuild.Canvas(game, CanvasName, LevelSceneLayers.Hud);
 
@@ -23,6 +24,7 @@ public static class LevelHud
         });
         var clock = UiBuild.Label(clockBox, ClockName, "0:0.00", 32f, UiAnchor.Center, Vector2.Zero, new Vector2(170f, 48f), bold: true);
 
+        HealthHud.Build(canvas, health, new Vector2(24f, title.Length > 0 ? 74f : 20f));
         if (title.Length > 0)
         {
             var label = UiBuild.Label(canvas, "Title", title, 26f, UiAnchor.TopLeft, new Vector2(28f, 28f), new Vector2(420f, 40f), bold: true, colour: UiColours.TextMuted);

@@ -12,6 +12,7 @@ public static class LevelPanels
     public const string PausePanelName = "Pause Panel";
     public const string FinishPanelName = "Finish Panel";
     public const string FailedPanelName = "Failed Panel";
+    public const string ShowMeName = "Show Me";
 
     private static readonly Vector2 PanelSize = new(560f, 440f);
     private static readonly Vector2 FinishPanelSize = new(600f, 600f);
@@ -32,6 +33,17 @@ public static class LevelPanels
         if (canvas.Game.Scenes.Contains(SceneNames.LevelMenu))
             Wide(panel, "Exit", "Levels", Icons.Menu(UiColours.TextDark), UiColours.Violet, ref y).OnClickSend(pauseMenu, nameof(PauseMenu.Exit));
         FitHeight(panel, y);
+        var without = panel.GetComponent<UiRect>()!.SizeDelta.Y;
+        var showMe = Wide(panel, ShowMeName, "Show me", Icons.Hint(UiColours.TextDark), UiColours.Gold, ref y);
+        showMe.OnClickSend(pauseMenu, nameof(PauseMenu.ShowMe));
+        FitHeight(panel, y);
+        showMe.SceneObject.AddComponent<PanelRow>(r =>
+        {
+            r.panel = panel.GetComponent<UiRect>();
+            r.heightWith = r.panel!.SizeDelta.Y;
+            r.heightWithout = without;
+        });
+        showMe.SceneObject.SetActive(false);
         return root;
     }
 

@@ -3,7 +3,7 @@ using Vorbly.Platform;
 
 /// <summary>
 /// Turns a level file into its scene: the camera, the night backdrop and the screen frame; the
-/// "GameManager" with the start, clock, result, medal and slow-motion components; the wallet and
+/// "GameManager" with the start, clock, result, medal, health and slow-motion components; the wallet and
 /// the "MedalParticle" marker; the "Pause Menu" with
 /// its panel and button; the finish and failure panels; the line creator; the scenery; the object
 /// named "Star"; and the rider, whose goal test starts the manager's slow motion.
@@ -17,7 +17,7 @@ public static class LevelScene
         LevelCamera.Create(game);
         Backdrop.Create(game, ObjectNames.Backdrop);
         game.CreateObject(ObjectNames.ScreenFrame).AddComponent<ScreenCollider>();
-        foreach (var piece in level.Pieces) LevelPieces.Build(game, piece);
+        PieceRoot.Build(game, PieceRoot.LevelName, level.Pieces, Vector2.Zero);
         var star = Star(game, level.StarAt);
 
         var manager = game.CreateObject(ObjectNames.GameManager);
@@ -27,26 +27,32 @@ public static class LevelScene
         var result = manager.AddComponent<LevelResult>();
         var slowMotion = manager.AddComponent<TimeManager>();
         var medal = LevelRewards.Add(game, manager, clock, level);
+        var health = manager.AddComponent<healthInfo.CheckHealth>(h => h.ballHealth = level.Health);
 
-        var (clockText, pauseButton) = LevelHud.Build(game, level.Title, pauseMenu);
+        var (clockText, pauseButton) = LevelHud.Build(game, level.Title, pauseMenu, health);
         clock.timerText = clockText;
         LevelRewards.ClockMedal(game, medal);
         var panels = LevelPanels.Canvas(game);
         var pausePanel = LevelPanels.Pause(panels, pauseMenu);
         result.finishUI = LevelPanels.Finish(panels, pauseMenu, clock, medal);
         result.failedUI = LevelPanels.Failed(panels, pauseMenu);
+        var hint = pauseMenu.AddComponent<SolutionHint>(h => h.ghost = SolutionGhostTemplate.Create(SolutionOf(game)));
         pauseMenu.AddComponent<PauseMenu>(p =>
         {
             p.pauseMenuUI = pausePanel;
             p.delayedStart = starter;
             p.pauseButton = pauseButton;
+            p.levelResult = result;
+            p.showMeButton = pausePanel.FindChild("Panel")!.FindChild(LevelPanels.ShowMeName);
+            p.solutionHint = hint;
         });
 
-        game.CreateObject(ObjectNames.LineCreator).AddComponent<LineCreator>(l =>
+        var creator = game.CreateObject(ObjectNames.LineCreator).AddComponent<LineCreator>(l =>
         {
             l.lineTemplate = LineTemplate.Create();
             l.coolDown = level.CoolDown;
         });
+        CoolDownRingOverlay.Create(game, creator);
         var rider = game.Instantiate(RiderTemplate.Create(new Vector3(level.RiderVelocity, 0f)), new Vector3(level.RiderAt, 0f));
         rider.AddComponent<StarDestroy>(s =>
         {
@@ -54,8 +60,19 @@ public static class LevelScene
             s.timeManager = slowMotion;
             s.ballDestroyParticle = GoalEffects.RiderBurst();
         });
+        var stuckHint = StuckHintBuilder.Build(game, pauseMenu);
+        manager.AddComponent<StuckWatch>(w =>
+        {
+            w.rider = rider.GetComponent<Rigidbody2D>();
+            w.star = star.Transform;
+            w.levelResult = result;
+            w.hint = stuckHint;
+        });
         return new LevelSceneObjects(manager, pauseMenu, rider, star);
     }
+
+    private static IReadOnlyList<Vector2[]> SolutionOf(Game game) =>
+        LevelSlots.For(game).SolutionOf(game.Scenes.ActiveBuildIndex) is { } script ? SolutionStrokes.FromScript(script) : [];
 
     private static SceneObject Star(Game game, Vector2 at)
     {

@@ -1,0 +1,21 @@
+using Raylib_cs;
+using Vorbly.Platform;
+
+namespace Vorbly.Desktop;
+
+/// <summary>The game's icon on the window (its title bar, the task bar, the window switcher), rasterised from its drawing at launch.</summary>
+internal static class WindowIcon
+{
+    public const int Size = 128;
+
+    public static unsafe void Apply()
+    {
+        var rgba = VectorRasterizer.RasterizeStraight(GameIconArt.Create(), Size, Size);
+        fixed (byte* pixels = rgba)
+        {
+            var image = new Raylib_cs.Image { Data = pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // The window system takes its own copy of the pixels.
+            Raylib.SetWindowIcon(image);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+/// <summary>A chunk of the infinity stream: where its rider starts and how fast, its star, its pieces (relative to its origin).</summary>
+public sealed record ChunkDefinition
+{
+    public Vector2 RiderAt { get; init; }
+
+    public Vector2 RiderVelocity { get; init; }
+
+    public Vector2 StarAt { get; init; }
+
+    public IReadOnlyList<LevelPiece> Pieces { get; init; } = [];
+}

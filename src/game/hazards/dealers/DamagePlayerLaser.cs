@@ -1,0 +1,16 @@
+using healthInfo;
+
+/// <summary>A level's laser beam: every entry into it costs <see cref="damageValue"/> (the scene sets it; 0 is harmless).</summary>
+public sealed class DamagePlayerLaser : DamageDealer
+{
+    public CheckHealth? checkHealth;
+    public int damageValue;
+
+    protected override HealthKeeper? Keeper => checkHealth;
+
+    protected override int Damage => damageValue;
+
+    protected override string SoundMessage => Messages.PlayDamageLaserSound;
+
+    protected override bool HurtsOnTrigger => true;
+}

@@ -1,0 +1,32 @@
+using Vorbly.Platform;
+
+/// <summary>
+/// Shows a keeper's health as a number (zero and below as they are) and, beside it, the equipped
+/// ball's bonus health when it has one.
+/// </summary>
+public abstract class HealthCounterDisplay : Component
+{
+    public Text? extraHealth;
+    public Text? text;
+    public int healthAbilityLevel;
+
+    private int shown = int.MinValue;
+
+    protected abstract HealthKeeper? Keeper { get; }
+
+    protected override void Start()
+    {
+        healthAbilityLevel = Prefs.GetInt(PrefKeys.HealthAbilityLevel, 0);
+        text = GetComponent<Text>();
+        if (extraHealth is not null && HealthKeeper.AbilityCounts(healthAbilityLevel))
+            extraHealth.Value = healthAbilityLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void Update()
+    {
+        if (text is null || Keeper is not { } keeper || keeper.ballHealth == shown) return;
+        // Rewritten only when it moves, so a steady counter makes no new text each frame.
+        shown = keeper.ballHealth;
+        text.Value = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
