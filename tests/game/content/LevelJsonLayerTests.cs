@@ -26,6 +26,43 @@ public sealed class LevelJsonLayerTests : IDisposable
         Assert.Equal((line, column), (problem.Line, problem.Column));
     }
 
+    [Theory]
+    [InlineData("\"reward\": 5", "\"reward\": 2147483647", "reward must be a whole number of coins from 0 to 10000")]
+    [InlineData("\"reward\": 5", "\"reward\": 10001", "reward must be a whole number of coins from 0 to 10000")]
+    [InlineData("\"goldTime\": 2", "\"goldTime\": 1e39", "goldTime must be a number the game can hold")]
+    [InlineData("\"goldTime\": 2", "\"goldTime\": 1e-50", "goldTime must be a number the game can hold")]
+    [InlineData("\"goldTime\": 2", "\"goldTime\": 1e400", "goldTime must be a finite number")]
+    [InlineData("\"velocity\": [0, 0]", "\"velocity\": [1e-300, 0]", "a point's numbers must be ones the game can hold")]
+    [InlineData("}", ", \"pieces\": [{ \"kind\": \"disc\", \"at\": [0, 0], \"radius\": 1e-300 }] }", "radius must be a number the game can hold")]
+    [InlineData("}", ", \"pieces\": [{ \"kind\": \"block\", \"at\": [0, 0], \"size\": [1, 1e30] }] }", "size must be more than 0 and at most 20 each way")]
+    [InlineData("}", ", \"pieces\": [{ \"kind\": \"block\", \"at\": [0, 0], \"size\": [1, 1], \"angle\": 1e30 }] }", "angle must be from -360 to 360 degrees")]
+    public void Numbers_are_bounded_as_the_floats_the_game_keeps(string find, string replace, string message)
+    {
+        var text = Good.Replace(find, replace);
+        if (find == "}") text = Good[..^1] + replace;
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Read(text, "x.json"));
+        Assert.StartsWith(message, Assert.Single(e.Problems).Message);
+    }
+
+    [Theory]
+    [InlineData(2000, 1, true)]
+    [InlineData(2, 500, true)]
+    [InlineData(2001, 1, false)]
+    [InlineData(2, 501, false)]
+    public void A_file_holds_at_most_500_pieces_of_at_most_2000_points(int points, int pieces, bool accepted)
+    {
+        var line = "[" + string.Join(", ", Enumerable.Range(0, points).Select(i => $"[{(i % 2000) / 100.0:0.00}, -4]")) + "]";
+        var list = string.Join(", ", Enumerable.Range(0, pieces).Select(_ => $"{{ \"kind\": \"rail\", \"points\": {line} }}"));
+        var text = Good[..^1] + $", \"pieces\": [{list}] }}";
+        if (accepted)
+        {
+            Assert.Equal(pieces, LevelFileReader.Read(text, "x.json").Pieces.Count);
+            return;
+        }
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Read(text, "x.json"));
+        Assert.Contains(e.Problems, p => p.Message.StartsWith("a line may have at most 2000 points", StringComparison.Ordinal) || p.Message.StartsWith("a file may hold at most 500 pieces", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Invalid_utf8_is_refused_where_it_stands_not_replaced()
     {

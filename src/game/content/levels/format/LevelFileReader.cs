@@ -101,8 +101,8 @@ public static class LevelFileReader
         if (gold is { } g && g.Value <= 0) reader.Problem(g.Node, "goldTime must be more than 0");
         if (gold is { } g2 && silver is { } s && g2.Value > 0 && s.Value <= g2.Value) reader.Problem(s.Node, "silverTime must be more than goldTime");
         var reward = reader.RequiredNumber(root, "reward");
-        if (reward is { } r && (r.Value < 0 || r.Value != Math.Floor(r.Value) || r.Value > int.MaxValue))
-            reader.Problem(r.Node, "reward must be a whole number of coins, 0 or more");
+        if (reward is { } r && (r.Value < 0 || r.Value != Math.Floor(r.Value) || r.Value > FieldReader.MaxReward))
+            reader.Problem(r.Node, $"reward must be a whole number of coins from 0 to {FieldReader.MaxReward}");
         var coolDown = reader.OptionalNumber(root, "coolDown");
         if (coolDown is { } c && c.Value < 0) reader.Problem(c.Node, "coolDown must not be negative");
         var health = reader.OptionalNumber(root, "health");
@@ -118,7 +118,7 @@ public static class LevelFileReader
             Title = title ?? "",
             GoldTime = (float)(gold?.Value ?? 0),
             SilverTime = (float)(silver?.Value ?? 0),
-            Reward = (int)Math.Clamp(reward?.Value ?? 0, 0, int.MaxValue),
+            Reward = (int)Math.Clamp(reward?.Value ?? 0, 0, FieldReader.MaxReward),
             CoolDown = (float)(coolDown?.Value ?? 2),
             Health = (int)Math.Clamp(health?.Value ?? 1, 1, int.MaxValue),
             Tutorial = tutorial,
@@ -209,6 +209,11 @@ public static class LevelFileReader
         var pieces = new List<LevelPiece>();
         var list = FieldReader.Member(root, "pieces");
         if (list is null || !reader.Expect(list, JsonValueKind.Array, "pieces must be an array")) return pieces;
+        if (list.Items.Count > FieldReader.MaxPieces)
+        {
+            reader.Problem(list, $"a file may hold at most {FieldReader.MaxPieces} pieces, not {list.Items.Count}");
+            return pieces;
+        }
         foreach (var item in list.Items)
             if (PieceKinds.Read(item, reader, file) is { } piece) pieces.Add(piece);
         return pieces;
