@@ -24,13 +24,13 @@ public sealed class SaveProblemNotice : Component
     public static void Create(Game game, SceneObject holder)
     {
         holder.AddComponent<Canvas>(c => c.SortOrder = SortOrder);
-        var banner = UiBuild.Box(holder, "Banner", UiAnchor.Top, new Vector2(0f, 14f), new Vector2(1100f, 52f));
+        var banner = UiBuild.Box(holder, "Banner", UiAnchor.Top, new Vector2(0f, 14f), new Vector2(880f, 52f));
         banner.AddComponent<Image>(i =>
         {
             i.AsPanel(UiColours.Panel);
             i.RaycastTarget = false;
         });
-        var text = UiBuild.Label(banner, "Message", "", 20f, UiAnchor.Center, Vector2.Zero, new Vector2(1060f, 40f), colour: UiColours.Coral);
+        var text = UiBuild.Label(banner, "Message", "", 18f, UiAnchor.Center, Vector2.Zero, new Vector2(850f, 40f), colour: UiColours.Coral);
         banner.SetActive(false);
         holder.AddComponent<SaveProblemNotice>(n =>
         {
