@@ -61,7 +61,7 @@ public sealed class HazardKindTests : IDisposable
     [InlineData("""{ "kind": "chaser", "at": [0, 0], "speed": 0 }""", "0 }", "speed must be more than 0 and at most 20")]
     [InlineData("""{ "kind": "chaser", "at": [0, 0], "speed": 2, "damage": 1.5 }""", "1.5", "damage must be a whole number")]
     [InlineData("""{ "kind": "snowtrap", "at": [0, 0], "hold": -1 }""", "-1", "hold must be from 0.05 to 30 seconds")]
-    [InlineData("""{ "kind": "groundtrap", "at": [0, 0], "size": [0, 1] }""", "[0, 1]", "size must be positive")]
+    [InlineData("""{ "kind": "groundtrap", "at": [0, 0], "size": [0, 1] }""", "[0, 1]", "size must be more than 0")]
     [InlineData("""{ "kind": "breakable", "at": [0, 0], "size": [1, 1], "pieces": 10 }""", "10", "pieces must be from 2 to 9")]
     [InlineData("""{ "kind": "breakable", "at": [0, 0], "size": [1, 1], "heat": 1 }""", "\"heat\"", "unknown field 'heat' in breakable")]
     public void A_bad_hazard_is_refused_at_its_line_and_column(string piece, string at, string message)
