@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Vorbly.Desktop;
-using Vorbly.Platform;
 
 namespace Vorbly.Bench.Hitch;
 
@@ -9,7 +8,8 @@ namespace Vorbly.Bench.Hitch;
 /// A scripted play-through in a real window, through the game's own launch, paced at 60 frames a
 /// second as a player sees it: the level menu, level 1 by its solution, its finish panel, the next
 /// level, its pause menu, back to the level menu. Every frame's length is recorded; the slowest
-/// after the first, against the median, is what a player feels as a hitch. Needs a display
+/// after the first, against the median, is what a player feels as a hitch; frames of the loading
+/// screen count like any other. Needs a display
 /// (<c>xvfb-run -a</c>); without one it says so and measures nothing.
 /// </summary>
 internal static class HitchBenchmark
@@ -63,9 +63,8 @@ internal static class HitchBenchmark
         using var launch = new GameLaunch(options, TextWriter.Null, TextWriter.Null);
         launch.Prepare();
         var game = launch.Game!;
-        var holder = game.CreateObject("Frame Clock");
-        game.KeepAcrossLoads(holder);
-        var clock = holder.AddComponent<FrameClock>();
+        var clock = new FrameClock();
+        game.Services.Add<IFramePresented>(clock);
         launch.Run();
 
         var stamps = clock.Stamps;
@@ -74,33 +73,41 @@ internal static class HitchBenchmark
             Console.WriteLine("hitch: ratio=nan (the window ran fewer than three frames)");
             return;
         }
-        var firstFrameMs = Milliseconds(started, stamps[1]);
+        var firstFrameMs = Milliseconds(started, stamps[0]);
+        var firstSceneMs = Milliseconds(started, stamps[clock.Loading.IndexOf(false)]);
         var frames = new List<double>();
-        for (var i = 2; i < stamps.Count; i++) frames.Add(Milliseconds(stamps[i - 1], stamps[i]));
+        for (var i = 1; i < stamps.Count; i++) frames.Add(Milliseconds(stamps[i - 1], stamps[i]));
+        var loadingFrames = clock.Loading.Count(l => l);
         var sorted = frames.Order().ToList();
         var median = Statistics.Median(frames);
         var p99 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.99) - 1)];
         var max = sorted[^1];
-        var slowest = frames.IndexOf(max) + 2;
+        var slowest = frames.IndexOf(max) + 1;
         var lines = File.ReadAllLines(log);
         var scenes = lines.Where(l => l.Contains(" I Scene ", StringComparison.Ordinal) || l.EndsWith(" I Level finished", StringComparison.Ordinal)).Select(l => l.Split(' ', 3)[2]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"play-through: {string.Join(" → ", scenes)}; {frames.Count + 1} frames in {Seconds} s"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame times after the first: median {median:F2} ms, p99 {p99:F2} ms, slowest {max:F2} ms (frame {slowest}); over 33 ms: {frames.Count(f => f > 33.4)}; the launch to its second frame {firstFrameMs:F0} ms"));
-        Console.WriteLine("slowest frames: " + string.Join(", ", frames.Select((f, i) => (f, i: i + 2)).OrderByDescending(p => p.f).Take(8)
+            $"frame times after the first: median {median:F2} ms, p99 {p99:F2} ms, slowest {max:F2} ms (frame {slowest}); over 33 ms: {frames.Count(f => f > 33.4)}; {loadingFrames} of the frames were the loading screen; the launch to its first frame {firstFrameMs:F0} ms, to the first scene's {firstSceneMs:F0} ms"));
+        Console.WriteLine("slowest frames: " + string.Join(", ", frames.Select((f, i) => (f, i: i + 1)).OrderByDescending(p => p.f).Take(8)
             .Select(p => string.Create(CultureInfo.InvariantCulture, $"#{p.i} {p.f:F1} ms"))));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"hitch: ratio={max / median:F2} p99_ms={p99:F2} max_ms={max:F2} median_ms={median:F2} first_frame_ms={firstFrameMs:F0}"));
+            $"hitch: ratio={max / median:F2} p99_ms={p99:F2} max_ms={max:F2} median_ms={median:F2} first_frame_ms={firstFrameMs:F0} first_scene_ms={firstSceneMs:F0} loading_frames={loadingFrames}"));
     }
 
     private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
-    /// <summary>Notes when each frame's updates run: the time between two is one whole frame, drawing included.</summary>
-    private sealed class FrameClock : Component
+    /// <summary>Notes when each frame is presented, and whether it was the loading screen.</summary>
+    private sealed class FrameClock : IFramePresented
     {
         public List<long> Stamps { get; } = new(capacity: 4096);
 
-        protected internal override void Update() => Stamps.Add(Stopwatch.GetTimestamp());
+        public List<bool> Loading { get; } = new(capacity: 4096);
+
+        public void Presented(bool loading)
+        {
+            Stamps.Add(Stopwatch.GetTimestamp());
+            Loading.Add(loading);
+        }
     }
 }

@@ -76,6 +76,8 @@ public sealed class LevelMenuTests
         Assert.True(rig.LockedPanel.ActiveSelf);
         Assert.Contains("Level is Locked", rig.Lines);
         Assert.Equal(SceneNames.LevelMenu, rig.Game.Scenes.ActiveName);
+        // An opaque card: the level buttons behind never show through its words.
+        Assert.Equal(255, rig.LockedPanel.FindChild("Panel")!.GetComponent<Image>()!.Colour.A);
 
         rig.Tap(rig.LockedPanel.FindChild("Panel")!.FindChild("OK")!.GetComponent<UiRect>()!.ScreenRect.Min + new Vector2(20f, 20f));
         Assert.True(rig.LockedPanel.ActiveSelf);
