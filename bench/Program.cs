@@ -15,6 +15,10 @@ internal static class Benchmarks
         ["sounds"] = Sounds.SoundsBenchmark.Run,
         ["render"] = Render.RenderBenchmark.Run,
         ["stream"] = Stream.StreamBenchmark.Run,
+        ["strokes"] = Render.StrokesBenchmark.Run,
+        ["hazards"] = Hazards.HazardsBenchmark.Run,
+        ["chaser"] = Chaser.ChaserBenchmark.Run,
+        ["hitch"] = Hitch.HitchBenchmark.Run,
     };
 
     private static int Main(string[] args)

@@ -25,6 +25,6 @@ public sealed class LaunchDeadline : Component
 
     protected override void Update()
     {
-        if (IsReached(Time.RealTime, Seconds)) Game.RequestQuit();
+        if (IsReached(Time.RealTime, Seconds)) Game.EndRun();
     }
 }

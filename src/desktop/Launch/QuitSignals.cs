@@ -23,7 +23,7 @@ public sealed class QuitSignals : IDisposable
             {
                 if (Interlocked.Increment(ref received) > 1) return;
                 context.Cancel = true;
-                game.RequestQuit();
+                game.EndRun();
             }));
         }
     }

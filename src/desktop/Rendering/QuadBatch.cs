@@ -63,6 +63,19 @@ internal static class QuadBatch
         Rlgl.Vertex2f(a.X + startSide.X, a.Y + startSide.Y);
     }
 
+    /// <summary>A quad from its four corners in drawing order (two along one edge of a stroke, then two along the other).</summary>
+    public static void Quad(ReadOnlySpan<Vector2> corners, float reach, Color colour)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Use(colour);
+        Across(0.5f - reach);
+        Rlgl.Vertex2f(corners[0].X, corners[0].Y);
+        Rlgl.Vertex2f(corners[1].X, corners[1].Y);
+        Across(0.5f + reach);
+        Rlgl.Vertex2f(corners[2].X, corners[2].Y);
+        Rlgl.Vertex2f(corners[3].X, corners[3].Y);
+    }
+
     /// <summary>An upright square around <paramref name="centre"/>, texture coordinates 0.5 ± reach.</summary>
     public static void Square(Vector2 centre, float half, float reach, Color colour)
     {

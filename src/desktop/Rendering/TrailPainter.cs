@@ -15,10 +15,10 @@ internal sealed class TrailPainter(StrokeTextures textures)
     private float[] halves = new float[128];
     private Color[] colours = new Color[128];
 
-    public void Draw(TrailRenderer trail, double now, float pixelsPerUnit)
+    public void Draw(TrailRenderer trail, double now, Bounds view, float pixelsPerUnit)
     {
         var count = Gather(trail, now);
-        if (count < 2) return;
+        if (count < 2 || !InView(count, view, StrokeTextures.RimPixels / pixelsPerUnit)) return;
         var rim = StrokeTextures.RimPixels / pixelsPerUnit;
         QuadBatch.Begin(textures.Profile);
         var previousSide = Side(0, count);
@@ -51,6 +51,22 @@ internal sealed class TrailPainter(StrokeTextures textures)
             QuadBatch.RibbonVertex(p + offset, 0.5f + reach, colours[i]);
             QuadBatch.RibbonVertex(p - offset, 0.5f - reach, colours[i]);
         }
+    }
+
+    /// <summary>Whether any of the ribbon (its points, grown by the widest half) lies in the view: a trail left behind off screen is not drawn.</summary>
+    private bool InView(int count, Bounds view, float rim)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        var widest = rim;
+        for (var i = 0; i < count; i++)
+        {
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
+            widest = Math.Max(widest, halves[i] + rim);
+        }
+        // The points are in camera space, where y runs down.
+        var box = new Bounds(new Vector2(min.X, -max.Y) - new Vector2(widest), new Vector2(max.X, -min.Y) + new Vector2(widest));
+        return box.Intersects(view);
     }
 
     /// <summary>The unit normal at point i: the mean of its two segments' normals.</summary>

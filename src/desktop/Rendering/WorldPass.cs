@@ -84,7 +84,7 @@ internal sealed class WorldPass : IDisposable
                     i = DrawLineRun(i, end, camera, view2D, frame, view, pixelsPerUnit) - 1;
                     break;
                 case TrailRenderer trail:
-                    trails.Draw(trail, game.Time.ScaledTime, pixelsPerUnit);
+                    trails.Draw(trail, game.Time.ScaledTime, view, pixelsPerUnit);
                     break;
                 case ParticleSystem system:
                     particles.Draw(system, view, pixelsPerUnit);
@@ -94,6 +94,9 @@ internal sealed class WorldPass : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndMode2D();
     }
+
+    /// <summary>Once a frame, after the world is drawn: lets go of what belonged to renderers now gone.</summary>
+    public void EndFrame() => lines.EndFrame();
 
     public void Dispose()
     {
@@ -113,7 +116,7 @@ internal sealed class WorldPass : IDisposable
             if (line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0)
             {
                 glowing = true;
-                glowArea = Union(glowArea, Extent(line, line.Width * Math.Max(1f, line.GlowScale) / 2));
+                glowArea = Union(glowArea, lines.Extent(line, line.Width * Math.Max(1f, line.GlowScale) / 2));
             }
             end++;
         }
@@ -138,25 +141,13 @@ internal sealed class WorldPass : IDisposable
     /// <summary>A see-through stroke drawn solid into the layer and laid over once, so its joints do not show darker.</summary>
     private void DrawTranslucent(LineRenderer line, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
     {
-        var extent = Extent(line, line.Width / 2 + 2f / pixelsPerUnit);
+        var extent = lines.Extent(line, line.Width / 2 + 2f / pixelsPerUnit);
         if (line.PositionCount == 0 || !extent.Intersects(view)) return;
         var area = StrokeLayer.ScreenArea(camera, extent);
         layer.Begin(view2D, area);
         var solid = line.Colour with { A = 255 };
         lines.DrawStroke(line, RaylibConvert.ToColor(solid), view, pixelsPerUnit);
         layer.Composite(frame, view2D, area, additive: false, line.Colour.A);
-    }
-
-    private static Bounds Extent(LineRenderer line, float grow)
-    {
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        for (var i = 0; i < line.PositionCount; i++)
-        {
-            var p = line.WorldPoint(i);
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return new Bounds(min - new Vector2(grow), max + new Vector2(grow));
     }
 
     private static Bounds Union(Bounds a, Bounds b) => new(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));

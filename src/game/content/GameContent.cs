@@ -8,6 +8,7 @@ public static class GameContent
 
     public static void Register(Game game)
     {
+        RouteCheck.CheckAtStartUp();
         game.Scenes.Register(EmptyScene, 999, _ => { });
         game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.For(g).Levels));
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
@@ -18,13 +19,17 @@ public static class GameContent
 
     /// <summary>
     /// Opens <paramref name="level"/> as the level at <paramref name="buildIndex"/> (taking the
-    /// index over from a shipped level), switching at the next frame. Makes the launch's advert
-    /// timer first if there is none yet, since a level start reads it.
+    /// index over from a shipped level), switching at the next frame; the log names the scene by
+    /// the level's title. Makes the launch's advert timer first if there is none yet, since a
+    /// level start reads it.
     /// </summary>
     public static void OpenLevel(Game game, LevelDefinition level, int buildIndex = SceneNames.FirstLevelIndex, string? solution = null)
     {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(level);
         AdvertTimerObject.Ensure(game);
         LevelSlots.For(game).Put(game, buildIndex, level, solution);
+        game.Scenes.Get(buildIndex)!.Title = level.Title;
         game.Scenes.Load(buildIndex);
     }
 

@@ -97,6 +97,7 @@ public sealed class Game
         RunPhysicsSteps();
         Input.Poll();
         Lifecycle.RunStarts();
+        Scenes.AnnounceStarted();
         Lifecycle.RunUpdates();
         Scheduler.RunDue();
         Renderer?.Render(this);
@@ -191,7 +192,15 @@ public sealed class Game
     /// <summary>This game's one live <typeparamref name="T"/>, or null.</summary>
     public T? Single<T>() where T : class => Singles.Get<T>();
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>The player asked to quit (a quit button, the back key, the window closed): the log says "Quit" once.</summary>
+    public void RequestQuit()
+    {
+        if (!QuitRequested) Log.Info("Quit");
+        QuitRequested = true;
+    }
+
+    /// <summary>The host ends the run without the player asking (a time limit, a signal from outside).</summary>
+    public void EndRun() => QuitRequested = true;
 
     /// <summary>The host's focus change; a lost focus is also the system pause.</summary>
     public void NotifyFocus(bool focused)

@@ -23,8 +23,8 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Bumped on every change here or above, so the physics can tell when game code moved a body.</summary>
-    internal int Version { get; private set; }
+    /// <summary>Bumped on every change here or above, so the physics can tell when game code moved a body and a painter when its kept geometry is stale.</summary>
+    public int Version { get; private set; }
 
     public Vector3 LocalPosition
     {

@@ -5,6 +5,8 @@ namespace Vorbly.Platform.Persistence;
 /// A key holds one value of one kind: writing an integer where a float was replaces it, and
 /// reading a key as the other kind yields the default, as if it were missing.
 /// Every write is visible to later reads at once. Used from the main thread only.
+/// A write the disk refuses (full, read-only) does not throw: the game goes on from memory, the
+/// store says why in <see cref="SaveProblem"/> and tries again with every later write.
 /// </summary>
 public interface IPreferenceStore
 {
@@ -32,6 +34,31 @@ public interface IPreferenceStore
     void DeleteKey(string key);
 
     void DeleteAll();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one group: every change made inside reaches the disk in
+    /// one transaction, so a crash, a power cut or a refused write leaves all of them or none.
+    /// Use it wherever changes mean something only together: a reward and its taken flag, a
+    /// purchase's coins and its ownership flag, a payout and its collected state, a challenge
+    /// reward and its collected flag.
+    /// <code>
+    /// Prefs.WriteTogether(() =>
+    /// {
+    ///     MoneyManager.Earn(game, reward);
+    ///     Prefs.SetBool(PrefKeys.Collected(id), true);
+    /// });
+    /// </code>
+    /// Reads inside the group see its changes at once. If <paramref name="writes"/> throws, none
+    /// of its changes are kept, in memory or on disk, and the exception goes on. A group started
+    /// inside a group is part of the outer one.
+    /// </summary>
+    void WriteTogether(Action writes);
+
+    /// <summary>
+    /// Why the latest changes are held in memory only (the disk refused them; they are written
+    /// with the next write that gets through), or null while the disk holds everything.
+    /// </summary>
+    PreferenceSaveProblem? SaveProblem { get; }
 
     /// <summary>A snapshot of every integer entry.</summary>
     IReadOnlyDictionary<string, int> GetAllInts();

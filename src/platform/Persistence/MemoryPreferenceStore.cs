@@ -5,6 +5,7 @@ namespace Vorbly.Platform.Persistence;
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
     private readonly PreferenceMirror mirror = new();
+    private bool inGroup;
 
     public int GetInt(string key) => mirror.GetInt(key, 0);
 
@@ -31,6 +32,34 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
     public void DeleteKey(string key) => mirror.Remove(key);
 
     public void DeleteAll() => mirror.Clear();
+
+    public PreferenceSaveProblem? SaveProblem => null;
+
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (inGroup)
+        {
+            writes();
+            return;
+        }
+
+        var before = mirror.Copy();
+        inGroup = true;
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            mirror.Restore(before);
+            throw;
+        }
+        finally
+        {
+            inGroup = false;
+        }
+    }
 
     public IReadOnlyDictionary<string, int> GetAllInts() => mirror.SnapshotInts();
 

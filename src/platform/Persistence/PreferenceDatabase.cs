@@ -14,6 +14,10 @@ internal sealed class PreferenceDatabase : IDisposable
 {
     public const string FileName = "prefs.db";
 
+    /// <summary>What <see cref="AfterStatement"/> is told after delete-all and after a group's commit.</summary>
+    public const string ClearLabel = "(delete all)";
+    public const string CommitLabel = "(commit)";
+
     /// <summary>
     /// One row per key. The constraints are the file format: integrity checks at open verify
     /// them, so a row that breaks them counts as damage. A float row's real_value is NULL only
@@ -46,7 +50,8 @@ internal sealed class PreferenceDatabase : IDisposable
     private const string DeleteAllSql = "DELETE FROM prefs";
     private const string LoadSql = "SELECT key, kind, int_value, real_value FROM prefs";
 
-    private static readonly string[] ExpectedColumns = ["key", "kind", "int_value", "real_value"];
+    /// <summary>Each column of the table as name, type, not-null and primary-key position.</summary>
+    private static readonly string[] ExpectedColumns = ["key TEXT 1 1", "kind TEXT 1 0", "int_value INTEGER 0 0", "real_value REAL 0 0"];
 
     private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
 
@@ -101,57 +106,98 @@ internal sealed class PreferenceDatabase : IDisposable
         Pooling = false,
     }.ToString();
 
-    public void WriteInt(string key, int value)
+    /// <summary>Runs after each statement of a write and after each commit of a group, with the
+    /// key written (or <see cref="ClearLabel"/>, <see cref="CommitLabel"/>); lets a test stop the
+    /// process at an exact point between two writes.</summary>
+    public Action<string>? AfterStatement { get; set; }
+
+    /// <summary>
+    /// Writes <paramref name="changes"/> so that the file holds all of them or none: a single
+    /// change is one statement, anything more one transaction. On failure nothing is written.
+    /// </summary>
+    public void Commit(PendingChanges changes)
     {
-        upsertInt.Parameters[0].Value = key;
-        upsertInt.Parameters[1].Value = value;
+        if (changes.IsEmpty) return;
+        if (changes.StatementCount == 1)
+        {
+            if (changes.ClearFirst) Clear(null);
+            foreach (var (key, value) in changes.Changes)
+                Write(null, key, value);
+            return;
+        }
+
+        SqliteTransaction transaction;
         try
         {
-            upsertInt.ExecuteNonQuery();
+            transaction = connection.BeginTransaction();
         }
         catch (SqliteException e)
         {
-            throw WriteFailure($"save the preference '{key}'", e);
+            throw WriteFailure("start saving", e);
         }
+
+        using (transaction)
+        {
+            if (changes.ClearFirst) Clear(transaction);
+            foreach (var (key, value) in changes.Changes)
+                Write(transaction, key, value);
+            try
+            {
+                transaction.Commit();
+            }
+            catch (SqliteException e)
+            {
+                throw WriteFailure("save the progress", e);
+            }
+        }
+
+        AfterStatement?.Invoke(CommitLabel);
     }
 
-    public void WriteFloat(string key, float value)
+    private void Clear(SqliteTransaction? transaction) =>
+        Run(transaction, deleteAll, ClearLabel, "delete all preferences");
+
+    /// <summary>An upsert, or a delete when <paramref name="value"/> is null.</summary>
+    private void Write(SqliteTransaction? transaction, string key, PreferenceValue? value) =>
+        Run(transaction, CommandFor(key, value), key, value is null ? $"delete the preference '{key}'" : $"save the preference '{key}'");
+
+    private void Run(SqliteTransaction? transaction, SqliteCommand command, string label, string action)
     {
+        command.Transaction = transaction;
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw WriteFailure(action, e);
+        }
+        finally
+        {
+            command.Transaction = null;
+        }
+
+        AfterStatement?.Invoke(label);
+    }
+
+    private SqliteCommand CommandFor(string key, PreferenceValue? value)
+    {
+        if (value is not { } stored)
+        {
+            delete.Parameters[0].Value = key;
+            return delete;
+        }
+
+        if (stored.Kind == PreferenceKind.Int)
+        {
+            upsertInt.Parameters[0].Value = key;
+            upsertInt.Parameters[1].Value = stored.IntValue;
+            return upsertInt;
+        }
+
         upsertFloat.Parameters[0].Value = key;
-        upsertFloat.Parameters[1].Value = float.IsNaN(value) ? DBNull.Value : (double)value;
-        try
-        {
-            upsertFloat.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw WriteFailure($"save the preference '{key}'", e);
-        }
-    }
-
-    public void Delete(string key)
-    {
-        delete.Parameters[0].Value = key;
-        try
-        {
-            delete.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw WriteFailure($"delete the preference '{key}'", e);
-        }
-    }
-
-    public void DeleteAll()
-    {
-        try
-        {
-            deleteAll.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw WriteFailure("delete all preferences", e);
-        }
+        upsertFloat.Parameters[1].Value = float.IsNaN(stored.FloatValue) ? DBNull.Value : (double)stored.FloatValue;
+        return upsertFloat;
     }
 
     public void Dispose()
@@ -192,7 +238,9 @@ internal sealed class PreferenceDatabase : IDisposable
                 connection.Dispose();
             else
                 database.Dispose();
-            throw e is SqliteException sqlite ? TranslateOpenFailure(path, sqlite) : e;
+            if (e is SqliteException sqlite)
+                throw TranslateOpenFailure(path, sqlite);
+            throw;
         }
     }
 
@@ -204,8 +252,13 @@ internal sealed class PreferenceDatabase : IDisposable
     private static void CheckHeader(string path)
     {
         var info = new FileInfo(path);
-        if (!info.Exists || info.Length == 0)
+        if (!info.Exists)
             return;
+        // SQLite writes its header with the very first change it makes, before the store writes
+        // anything, so an empty file was never one of ours: opened as new, it would pass for a
+        // first launch and hide whatever emptied it.
+        if (info.Length == 0)
+            throw new DamagedDatabaseException("the file is empty");
         Span<byte> header = stackalloc byte[SqliteHeader.Length];
         int read;
         try
@@ -220,6 +273,19 @@ internal sealed class PreferenceDatabase : IDisposable
 
         if (read < header.Length || !header.SequenceEqual(SqliteHeader))
             throw new DamagedDatabaseException("the file is not a database");
+        CheckLog(path);
+    }
+
+    private static void CheckLog(string path)
+    {
+        try
+        {
+            WriteAheadLogCheck.Check(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferenceStoreException($"Cannot read the preference store's log '{path}-wal': {e.Message}", e);
+        }
     }
 
     /// <summary>
@@ -241,12 +307,22 @@ internal sealed class PreferenceDatabase : IDisposable
             throw new DamagedDatabaseException("integrity check failed: " + string.Join("; ", problems));
     }
 
-    /// <summary>A database someone else made under our file name may have a prefs table of another shape.</summary>
+    /// <summary>
+    /// A database someone else made under our file name may hold a prefs table of another shape:
+    /// other columns, no key constraint for the upserts to land on, a view, or a trigger that
+    /// refuses or rewrites our writes. Any of these is damage, found before anything is written.
+    /// </summary>
     private static void CheckColumns(SqliteConnection connection)
     {
-        var columns = ReadTexts(connection, "SELECT name FROM pragma_table_info('prefs') ORDER BY cid");
-        if (columns.Count > 0 && !columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase))
-            throw new DamagedDatabaseException($"the prefs table has columns ({string.Join(", ", columns)}), not a preference table");
+        var objects = ReadTexts(connection, "SELECT type || ' ' || name FROM sqlite_schema WHERE tbl_name = 'prefs' COLLATE NOCASE AND type <> 'index'");
+        if (objects.Count == 0)
+            return;
+        if (objects is not ["table prefs"])
+            throw new DamagedDatabaseException($"the prefs table is not a plain preference table ({string.Join(", ", objects)})");
+        var columns = ReadTexts(connection, "SELECT name || ' ' || type || ' ' || \"notnull\" || ' ' || pk FROM pragma_table_info('prefs') ORDER BY cid");
+        var shape = ReadTexts(connection, "SELECT \"strict\" || ' ' || wr FROM pragma_table_list WHERE name = 'prefs' AND schema = 'main'");
+        if (!columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase) || shape is not ["1 1"])
+            throw new DamagedDatabaseException($"the prefs table has the shape ({string.Join(", ", columns)}), not a preference table");
     }
 
     /// <summary>The first column of every row <paramref name="sql"/> returns, as text.</summary>
@@ -266,8 +342,15 @@ internal sealed class PreferenceDatabase : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = LoadSql;
         using var reader = command.ExecuteReader();
-        while (reader.Read())
-            mirror.Set(reader.GetString(0), ReadValue(reader));
+        try
+        {
+            while (reader.Read())
+                mirror.Set(reader.GetString(0), ReadValue(reader));
+        }
+        catch (Exception e) when (e is InvalidCastException or OverflowException or FormatException)
+        {
+            throw new DamagedDatabaseException($"a row holds a value no preference can have ({e.Message})", e);
+        }
     }
 
     private static PreferenceValue ReadValue(SqliteDataReader row)
@@ -299,24 +382,22 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     private PreferenceStoreException WriteFailure(string action, SqliteException e) =>
-        new($"Could not {action} in '{Path}': {Describe(e)}", e);
+        new($"Could not {action} in '{Path}': {Describe(e)}", e) { Reason = ReasonFor(e) };
 
     private static bool IsDamage(SqliteException e) => PrimaryCode(e) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
 
-    private static string Describe(SqliteException e)
+    private static string Describe(SqliteException e) => $"{ReasonFor(e)} ({e.Message})";
+
+    private static string ReasonFor(SqliteException e) => PrimaryCode(e) switch
     {
-        var reason = PrimaryCode(e) switch
-        {
-            raw.SQLITE_FULL => "the disk is full",
-            raw.SQLITE_READONLY or raw.SQLITE_PERM => "the data folder is read-only",
-            raw.SQLITE_IOERR => "the disk could not be read or written",
-            raw.SQLITE_CANTOPEN => "the database file could not be opened",
-            raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "the database is locked by another program",
-            raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => "the database file is damaged",
-            _ => "the database reported an error",
-        };
-        return $"{reason} ({e.Message})";
-    }
+        raw.SQLITE_FULL => "the disk is full",
+        raw.SQLITE_READONLY or raw.SQLITE_PERM => "the data folder is read-only",
+        raw.SQLITE_IOERR => "the disk could not be read or written",
+        raw.SQLITE_CANTOPEN => "the database file could not be opened",
+        raw.SQLITE_BUSY or raw.SQLITE_LOCKED => "the database is locked by another program",
+        raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => "the database file is damaged",
+        _ => "the database reported an error",
+    };
 
     private static int PrimaryCode(SqliteException e) => e.SqliteErrorCode & 0xFF;
 }

@@ -49,6 +49,16 @@ internal sealed class PreferenceMirror
 
     public void Clear() => entries.Clear();
 
+    /// <summary>A copy of every entry, for putting the mirror back as it was.</summary>
+    public Dictionary<string, PreferenceValue> Copy() => new(entries, StringComparer.Ordinal);
+
+    public void Restore(Dictionary<string, PreferenceValue> copy)
+    {
+        entries.Clear();
+        foreach (var (key, value) in copy)
+            entries.Add(key, value);
+    }
+
     public IReadOnlyDictionary<string, int> SnapshotInts()
     {
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);

@@ -16,4 +16,14 @@ public sealed class PreferenceStoreException : Exception
         : base(message, innerException)
     {
     }
+
+    /// <summary>The cause in a few words a player can act on ("the disk is full"); the message when none was given.</summary>
+    public string Reason
+    {
+        get => field ?? Message;
+        init;
+    }
+
+    /// <summary>Another running copy of the game holds the profile: nothing is wrong with the disk.</summary>
+    public bool IsProfileInUse { get; init; }
 }

@@ -6,6 +6,8 @@ namespace Vorbly.Platform.Persistence;
 /// The player's preference store: <c>prefs.db</c> in the data folder. Reads come from a mirror
 /// loaded at open, so they cost a dictionary lookup; every change is committed to the database
 /// before the call returns, and a write of the value a key already holds does no SQL at all.
+/// Changes made together (<see cref="WriteTogether"/>) are committed in one transaction. A write
+/// the disk refuses is kept in memory and retried with the next one (<see cref="SaveProblem"/>).
 /// The store holds an exclusive lock on the data folder until it is disposed.
 /// </summary>
 public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
@@ -13,6 +15,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly PreferenceMirror mirror;
     private readonly PreferenceDatabase database;
     private readonly ProfileLock profileLock;
+    private readonly PendingChanges unsaved = new();
+    private PendingChanges? group;
+    private PreferenceSaveProblem? saveProblem;
     private bool disposed;
 
     private SqlitePreferenceStore(string dataFolder, PreferenceMirror mirror, PreferenceDatabase database, ProfileLock profileLock)
@@ -82,42 +87,77 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return mirror.HasKey(key);
     }
 
-    public void SetInt(string key, int value)
+    public PreferenceSaveProblem? SaveProblem
     {
-        ThrowIfDisposed();
-        var stored = PreferenceValue.OfInt(value);
-        if (mirror.Holds(key, stored))
-            return;
-        database.WriteInt(key, value);
-        mirror.Set(key, stored);
+        get
+        {
+            ThrowIfDisposed();
+            return saveProblem;
+        }
     }
 
-    public void SetFloat(string key, float value)
+    /// <summary>Runs after each statement the database executes and after each group's commit;
+    /// lets a crash test stop the process between two writes.</summary>
+    internal Action<string>? AfterStatement
     {
-        ThrowIfDisposed();
-        var stored = PreferenceValue.OfFloat(value);
-        if (mirror.Holds(key, stored))
-            return;
-        database.WriteFloat(key, stored.FloatValue);
-        mirror.Set(key, stored);
+        get => database.AfterStatement;
+        set => database.AfterStatement = value;
     }
+
+    public void SetInt(string key, int value) => Change(key, PreferenceValue.OfInt(value));
+
+    public void SetFloat(string key, float value) => Change(key, PreferenceValue.OfFloat(value));
 
     public void DeleteKey(string key)
     {
         ThrowIfDisposed();
         if (!mirror.HasKey(key))
             return;
-        database.Delete(key);
         mirror.Remove(key);
+        Pending.Delete(key);
+        SaveUnlessGrouped();
     }
 
     public void DeleteAll()
     {
         ThrowIfDisposed();
-        if (mirror.Count == 0)
+        if (mirror.Count == 0 && unsaved.IsEmpty && group is null)
             return;
-        database.DeleteAll();
         mirror.Clear();
+        Pending.DeleteAll();
+        SaveUnlessGrouped();
+    }
+
+    public void WriteTogether(Action writes)
+    {
+        ThrowIfDisposed();
+        ArgumentNullException.ThrowIfNull(writes);
+        if (group is not null)
+        {
+            writes();
+            return;
+        }
+
+        var before = mirror.Copy();
+        var changes = group = new PendingChanges();
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            mirror.Restore(before);
+            throw;
+        }
+        finally
+        {
+            group = null;
+        }
+
+        if (changes.IsEmpty)
+            return;
+        unsaved.Add(changes);
+        Save();
     }
 
     public IReadOnlyDictionary<string, int> GetAllInts()
@@ -132,11 +172,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return mirror.SnapshotFloats();
     }
 
-    /// <summary>Closes the database and releases the data folder for the next open.</summary>
+    /// <summary>Makes one last try at changes the disk refused, closes the database and releases
+    /// the data folder for the next open.</summary>
     public void Dispose()
     {
         if (disposed)
             return;
+        if (group is null && !unsaved.IsEmpty)
+            Save();
         disposed = true;
         database.Dispose();
         profileLock.Dispose();
@@ -151,6 +194,44 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new PreferenceStoreException($"Cannot create the data folder '{folder}': {e.Message}", e);
+        }
+    }
+
+    /// <summary>Where a change waits for the disk: the open group, else the changes not yet saved.</summary>
+    private PendingChanges Pending => group ?? unsaved;
+
+    private void Change(string key, PreferenceValue value)
+    {
+        ThrowIfDisposed();
+        ArgumentNullException.ThrowIfNull(key);
+        if (mirror.Holds(key, value))
+            return;
+        mirror.Set(key, value);
+        Pending.Set(key, value);
+        SaveUnlessGrouped();
+    }
+
+    private void SaveUnlessGrouped()
+    {
+        if (group is null)
+            Save();
+    }
+
+    /// <summary>
+    /// Writes every change the disk does not hold yet, in one go. A refusal keeps them in memory
+    /// for the next write; the mirror goes on showing them, so play goes on as if saved.
+    /// </summary>
+    private void Save()
+    {
+        try
+        {
+            database.Commit(unsaved);
+            unsaved.Clear();
+            saveProblem = null;
+        }
+        catch (PreferenceStoreException e)
+        {
+            saveProblem = new PreferenceSaveProblem(e.Reason, e.Message);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Vorbly.Platform;
 /// in scaled time (or real time, see <see cref="UseUnscaledTime"/>), with the game's seeded random source, so an effect repeats exactly with a seed.
 /// Particle state lives in parallel arrays sized to <see cref="MaxParticles"/>: emitting allocates nothing.
 /// </summary>
-public sealed class ParticleSystem : Renderer
+public sealed class ParticleSystem : Renderer, IPoolReset
 {
     private const float Gravity = 9.81f;
 
@@ -195,6 +195,14 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Awake()
     {
+        if (PlayOnAwake) Play();
+    }
+
+    /// <summary>A pooled burst comes back with no particles, ready to play from the start as a new one would.</summary>
+    public void ResetForReuse()
+    {
+        Stop(clear: true);
+        stopHandled = true;
         if (PlayOnAwake) Play();
     }
 

@@ -8,7 +8,7 @@ namespace Vorbly.Platform;
 /// scaled time, so a frozen game keeps its trails. Width and colour run from the head (start) to
 /// the oldest point (end). Points live in a ring buffer: no allocation once it has grown.
 /// </summary>
-public sealed class TrailRenderer : Renderer
+public sealed class TrailRenderer : Renderer, IPoolReset
 {
     private Vector2[] points = new Vector2[64];
     private double[] stamps = new double[64];
@@ -61,6 +61,9 @@ public sealed class TrailRenderer : Renderer
         oldest = 0;
         count = 0;
     }
+
+    /// <summary>A pooled instance must not streak from where its last life ended.</summary>
+    public void ResetForReuse() => Clear();
 
     protected internal override void OnEnable() => Record();
 

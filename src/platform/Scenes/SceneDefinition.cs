@@ -5,6 +5,9 @@ public sealed class SceneDefinition(string name, int buildIndex, Action<Game> bu
 {
     public string Name { get; } = name;
 
+    /// <summary>What the launch's log calls the scene when it has started; its name unless a level file gave it a title.</summary>
+    public string Title { get; set; } = name;
+
     public int BuildIndex { get; } = buildIndex;
 
     internal void Build(Game game) => build(game);

@@ -15,6 +15,7 @@ public sealed class Scenes
     private readonly Dictionary<int, SceneDefinition> byIndex = [];
     private SceneDefinition? pendingSync;
     private SceneLoad? pendingAsync;
+    private SceneDefinition? unannounced;
 
     internal Scenes(Game game) => this.game = game;
 
@@ -25,8 +26,14 @@ public sealed class Scenes
 
     public int ActiveBuildIndex => Active?.BuildIndex ?? -1;
 
+    /// <summary>The scene that ran before the active one (a reload keeps it): where "back" leads.</summary>
+    public SceneDefinition? Previous { get; private set; }
+
     /// <summary>Bumps each time a scene switch happens.</summary>
     public int LoadCount { get; private set; }
+
+    /// <summary>A scene has loaded and its objects have had their Start, in the frame it switched in.</summary>
+    public event Action<SceneDefinition>? Started;
 
     public IEnumerable<SceneDefinition> All => byIndex.Values.OrderBy(s => s.BuildIndex);
 
@@ -82,10 +89,20 @@ public sealed class Scenes
         return pendingAsync;
     }
 
+    /// <summary>After the starts of a switch's frame: the scene's objects have started.</summary>
+    internal void AnnounceStarted()
+    {
+        if (unannounced is not { } scene) return;
+        unannounced = null;
+        Started?.Invoke(scene);
+    }
+
     private void Switch(SceneDefinition scene)
     {
         game.DestroySceneObjects();
+        if (Active is not null && Active != scene) Previous = Active;
         Active = scene;
+        unannounced = scene;
         LoadCount++;
         game.Time.ResetSceneTime();
         game.Build(() => scene.Build(game));

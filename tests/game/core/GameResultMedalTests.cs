@@ -41,6 +41,21 @@ public sealed class GameResultMedalTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(1, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 5, 5, int.MaxValue)]
+    [InlineData(100, 50, 150)]
+    public void A_reward_stops_the_balance_at_its_largest_instead_of_turning_it_negative(int balance, int reward, int expected)
+    {
+        using var wallet = new Wallet();
+        var rig = new LevelResultRig(p => p.SetInt(PrefKeys.Money, balance), reward: reward);
+        rig.FinishAt(12f);
+        Assert.Equal(expected, MoneyManager.money);
+        Assert.Equal(expected, rig.Game.Prefs.GetInt(PrefKeys.Money));
+        Assert.True(rig.Game.Prefs.GetBool(PrefKeys.RewardTaken(L)));
+    }
+
+    [Theory]
     [InlineData(9.99f, MedalLevels.Gold)]
     [InlineData(10f, MedalLevels.Silver)]
     [InlineData(19.99f, MedalLevels.Silver)]

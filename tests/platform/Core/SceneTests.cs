@@ -118,4 +118,39 @@ public sealed class SceneTests
         Assert.Throws<InvalidOperationException>(() => game.Scenes.Register("B", 0, _ => { }));
         Assert.Throws<InvalidOperationException>(() => game.Scenes.Load("Missing"));
     }
+
+    [Fact]
+    public void Started_comes_once_per_switch_after_the_new_objects_started_and_before_their_first_update()
+    {
+        var journal = new List<string>();
+        var game = new Game();
+        game.Scenes.Register("Menu", 0, g => g.CreateObject("M").AddComponent<Recorder>(r => r.Journal = journal));
+        game.Scenes.Register("Ride", 1, _ => { });
+        game.Scenes.Started += scene => journal.Add($"started {scene.Title}");
+
+        game.Scenes.Load("Menu");
+        game.RunFrame(TestGame.Frame);
+        game.RunFrame(TestGame.Frame);
+        game.Scenes.Get(1)!.Title = "A titled ride";
+        game.Scenes.LoadAsync(1);
+        for (var i = 0; i < Scenes.BackgroundLoadFrames + 1; i++) game.RunFrame(TestGame.Frame);
+
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start", "started Menu", "r.Update"], journal.Take(5));
+        Assert.Equal("started A titled ride", journal.Last(e => e.StartsWith("started", StringComparison.Ordinal)));
+        Assert.Equal(2, journal.Count(e => e.StartsWith("started", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Only_the_players_own_quit_is_logged_and_only_once()
+    {
+        var test = new TestGame();
+        test.Game.EndRun();
+        Assert.True(test.Game.QuitRequested);
+        Assert.Empty(test.Lines);
+
+        var asked = new TestGame();
+        asked.Game.RequestQuit();
+        asked.Game.RequestQuit();
+        Assert.Equal(["Quit"], asked.Lines.Select(l => l.Text));
+    }
 }

@@ -125,5 +125,53 @@ public sealed class TemplatePoolTests
         Assert.Equal(2, pool.BuiltCount);
     }
 
+    [Fact]
+    public void Particles_and_trails_start_afresh_on_reuse()
+    {
+        var t = new TestGame();
+        var pool = new TemplatePool(t.Game, new Template("Spark", root =>
+        {
+            root.AddComponent<ParticleSystem>(p =>
+            {
+                p.Looping = false;
+                p.Duration = 0.2f;
+                p.AddBurst(0f, 12);
+            });
+            root.AddComponent<TrailRenderer>();
+        }));
+        var spark = pool.Take();
+        t.Run(3);
+        spark.Transform.Position = new Vector3(4f, 0f, 0f);
+        t.Run(1);
+        Assert.Equal(12, spark.GetComponent<ParticleSystem>()!.ParticleCount);
+        Assert.True(spark.GetComponent<TrailRenderer>()!.PositionCount >= 2);
+        t.RunSeconds(1.5); // the burst is over and its particles gone
+
+        pool.Return(spark);
+        var again = pool.Take(new Vector3(-4f, 0f, 0f));
+        Assert.Equal(1, again.GetComponent<TrailRenderer>()!.PositionCount);
+        t.Run(2);
+        Assert.Equal(12, again.GetComponent<ParticleSystem>()!.ParticleCount);
+    }
+
+    [Fact]
+    public void Release_sends_a_pooled_instance_home_and_destroys_anything_else()
+    {
+        var t = new TestGame();
+        var pool = new TemplatePool(t.Game, Crate());
+        var pooled = pool.Take();
+        var plain = t.Game.Instantiate(Crate());
+
+        TemplatePool.Release(pooled);
+        TemplatePool.Release(pooled);
+        TemplatePool.Release(plain);
+        t.Run(1);
+
+        Assert.Equal(1, pool.IdleCount);
+        Assert.False(pooled.IsDestroyed);
+        Assert.True(plain.IsDestroyed);
+        Assert.Same(pooled, pool.Take());
+    }
+
     private sealed class Marker : Component;
 }

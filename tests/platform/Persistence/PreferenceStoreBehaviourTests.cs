@@ -106,6 +106,48 @@ public sealed class PreferenceStoreBehaviourTests : IDisposable
         Assert.Empty(store.GetAllFloats());
     }
 
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void AGroupIsSeenAtOnceInsideAndKeptWholeAfter(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("Money", 10);
+        store.WriteTogether(() =>
+        {
+            store.SetInt("Money", store.GetInt("Money") + 25);
+            store.WriteTogether(() => store.SetBool("rewardTaken2", true));
+            Assert.Equal(35, store.GetInt("Money"));
+        });
+
+        store = Reopen(kind, store);
+
+        Assert.Equal(35, store.GetInt("Money"));
+        Assert.True(store.GetBool("rewardTaken2"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores))]
+    public void AGroupThatThrowsKeepsNoneOfItsChanges(string kind)
+    {
+        var store = Open(kind);
+        store.SetInt("Money", 10);
+        store.SetFloat("lx", 2f);
+
+        Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+        {
+            store.SetInt("Money", 60);
+            store.DeleteAll();
+            store.SetBool("Bought3", true);
+            throw new InvalidOperationException("the purchase went wrong");
+        }));
+        Assert.Equal(10, store.GetInt("Money"));
+        store = Reopen(kind, store);
+
+        Assert.Equal(10, store.GetInt("Money"));
+        Assert.Equal(2f, store.GetFloat("lx"));
+        Assert.False(store.HasKey("Bought3"));
+    }
+
     private IPreferenceStore Open(string kind)
     {
         if (kind == "memory")

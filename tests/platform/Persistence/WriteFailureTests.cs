@@ -1,73 +1,107 @@
+using Microsoft.Data.Sqlite;
 using Vorbly.Platform.Persistence;
 
 namespace Vorbly.Platform.Tests.Persistence;
 
 /// <summary>
-/// A write the disk refuses throws a clear error and leaves the store as it was: the mirror never
-/// shows a value the file does not hold. SQLite is told to behave as a full or read-only disk
-/// would, since a test cannot fill the real one.
+/// A write the disk refuses never stops the game: the store goes on from memory, says why, and
+/// gets every held change onto the disk with the next write that goes through. SQLite is told to
+/// behave as a full or read-only disk would, since a test cannot fill the real one.
 /// </summary>
 public sealed class WriteFailureTests : IDisposable
 {
     private readonly TempDataFolder folder = new();
+    private SqliteConnection? connection;
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void AFullDiskFailsTheWriteThatDoesNotFitAndKeepsTheRest()
-    {
-        var saved = new List<string>();
-        PreferenceStoreException? full = null;
-        using (var store = SqlitePreferenceStore.Open(folder.Path, null, connection => Execute(connection, "PRAGMA max_page_count = 3")))
-        {
-            for (var i = 0; i < 10_000 && full is null; i++)
-            {
-                var key = $"isFinished{i}-{new string('x', 100)}";
-                try
-                {
-                    store.SetInt(key, 1);
-                    saved.Add(key);
-                }
-                catch (PreferenceStoreException e)
-                {
-                    full = e;
-                    Assert.False(store.HasKey(key));
-                    Assert.Equal(0, store.GetInt(key));
-                }
-            }
-
-            Assert.NotNull(full);
-            Assert.Contains("the disk is full", full.Message);
-            Assert.Contains(folder.Path, full.Message);
-            Assert.NotEmpty(saved);
-            Assert.Equal(saved.Count, store.GetAllInts().Count);
-        }
-
-        using var reopened = SqlitePreferenceStore.Open(folder.Path);
-        Assert.Equal(saved.Order(StringComparer.Ordinal), reopened.GetAllInts().Keys.Order(StringComparer.Ordinal));
-    }
-
-    [Fact]
-    public void AReadOnlyDiskFailsEveryKindOfWrite()
+    [Theory]
+    [InlineData("PRAGMA query_only = ON", "PRAGMA query_only = OFF", "the data folder is read-only")]
+    [InlineData("PRAGMA max_page_count = 2", "PRAGMA max_page_count = 100000", "the disk is full")]
+    public void ARefusedWritePlaysOnFromMemoryAndIsSavedByTheNextWriteThatGetsThrough(string refuse, string allow, string reason)
     {
         using (var seed = SqlitePreferenceStore.Open(folder.Path))
             seed.SetInt("Money", 30);
 
-        using var store = SqlitePreferenceStore.Open(folder.Path, null, connection => Execute(connection, "PRAGMA query_only = ON"));
-        Action[] writes = [() => store.SetInt("Money", 31), () => store.SetFloat("lx", 1f), () => store.DeleteKey("Money"), store.DeleteAll];
-        foreach (var write in writes)
+        using (var store = OpenWith(refuse))
         {
-            var refused = Assert.Throws<PreferenceStoreException>(write);
-            Assert.Contains("read-only", refused.Message);
+            // Once one write is refused, every later one waits with it, so Money is never saved alone.
+            for (var i = 0; i < 50; i++)
+                store.SetInt($"isFinished{i}-{new string('x', 200)}", 1);
+            store.SetInt("Money", 31);
+            store.SetFloat("lx", 1.5f);
+            store.DeleteKey("isFinished3-" + new string('x', 200));
+
+            Assert.Equal(31, store.GetInt("Money"));
+            Assert.Equal(1.5f, store.GetFloat("lx"));
+            Assert.Equal(reason, store.SaveProblem?.Reason);
+            Assert.Contains(folder.DatabasePath, store.SaveProblem!.Detail);
+            using (var disk = new RawDatabase(folder.DatabasePath))
+                Assert.Equal(("int", (object?)30L), disk.Row("Money"));
+
+            Execute(allow);
+            store.SetInt("CurrentBall", 2);
+            Assert.Null(store.SaveProblem);
         }
 
-        Assert.Equal(30, store.GetInt("Money"));
-        Assert.False(store.HasKey("lx"));
+        using var reopened = SqlitePreferenceStore.Open(folder.Path);
+        Assert.Equal(31, reopened.GetInt("Money"));
+        Assert.Equal(1.5f, reopened.GetFloat("lx"));
+        Assert.Equal(2, reopened.GetInt("CurrentBall"));
+        Assert.Equal(50 - 1 + 2, reopened.GetAllInts().Count);
     }
 
-    private static void Execute(Microsoft.Data.Sqlite.SqliteConnection connection, string sql)
+    [Fact]
+    public void ChangesStillRefusedAtCloseAreTriedOnceMoreThen()
     {
-        using var command = connection.CreateCommand();
+        using (var store = OpenWith("PRAGMA query_only = ON"))
+        {
+            store.SetInt("Money", 7);
+            store.DeleteAll();
+            store.SetInt("levelsCompleted", 3);
+            Assert.NotNull(store.SaveProblem);
+            Execute("PRAGMA query_only = OFF");
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(folder.Path);
+        Assert.Equal(new Dictionary<string, int> { ["levelsCompleted"] = 3 }, reopened.GetAllInts());
+    }
+
+    [Fact]
+    public void AGroupTheDiskRefusesIsHeldWholeAndSavedWhole()
+    {
+        using (var store = OpenWith("PRAGMA query_only = ON"))
+        {
+            store.WriteTogether(() =>
+            {
+                store.SetInt("Money", 500);
+                store.SetInt("rewardTaken2", 1);
+            });
+            Assert.Equal(500, store.GetInt("Money"));
+            using (var disk = new RawDatabase(folder.DatabasePath))
+                Assert.Equal(0, disk.RowCount);
+
+            Execute("PRAGMA query_only = OFF");
+            var statements = new List<string>();
+            store.AfterStatement = statements.Add;
+            store.SetInt("lx", 1);
+            Assert.Equal(["Money", "rewardTaken2", "lx", PreferenceDatabase.CommitLabel], statements);
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(folder.Path);
+        Assert.Equal(1, reopened.GetInt("rewardTaken2"));
+    }
+
+    private SqlitePreferenceStore OpenWith(string pragma) =>
+        SqlitePreferenceStore.Open(folder.Path, null, opened =>
+        {
+            connection = opened;
+            Execute(pragma);
+        });
+
+    private void Execute(string sql)
+    {
+        using var command = connection!.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }

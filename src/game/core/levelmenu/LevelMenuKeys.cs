@@ -1,10 +1,15 @@
 using Vorbly.Platform;
 
-/// <summary>The back key in the level menu: it closes the credits or the locked panel when one is up, otherwise it leaves through the back button.</summary>
+/// <summary>
+/// The back key in the level menu: it closes the credits or the locked panel when one is up,
+/// otherwise it leaves through the back button; with no menu to go back to, it asks before
+/// quitting (and a second back key on the question quits).
+/// </summary>
 public sealed class LevelMenuKeys : Component
 {
     public LevelSelectionScript? menu;
     public Button? backButton;
+    public QuitConfirm? quitConfirm;
     public CreditsPanel? credits;
 
     protected override void Update()
@@ -12,6 +17,8 @@ public sealed class LevelMenuKeys : Component
         if (!Game.Input.BackPressed) return;
         if (credits is { IsOpen: true }) credits.ClosePanel();
         else if (menu is { IsLockedPanelOpen: true }) menu.CloseLockedPanel();
-        else backButton?.Press();
+        else if (quitConfirm is { IsOpen: true }) quitConfirm.Quit();
+        else if (backButton is { IsActiveAndEnabled: true }) backButton.Press();
+        else quitConfirm?.Open();
     }
 }

@@ -6,7 +6,7 @@ using Vorbly.Platform.Persistence;
 /// now; at the finish it pays the level's coin reward (once per level, ever), grades the time and
 /// saves the level's progress for the level menu.
 /// </summary>
-public sealed class GameResultMedal : Component
+public sealed class GameResultMedal : Component, IPictureSource
 {
     public float goldTime;
     public float silverTime;
@@ -49,19 +49,22 @@ public sealed class GameResultMedal : Component
         if (medalImage is not null) medalImage.OverrideSprite = SpriteFor(Grade(time));
     }
 
-    public void FinishLevel()
+    /// <summary>
+    /// Pays the reward and saves the level's progress as one group: a crash between the coins
+    /// and "rewardTaken" must neither lose the coins nor pay them again at the next finish.
+    /// </summary>
+    public void FinishLevel() => Prefs.WriteTogether(() =>
     {
         Reward();
         SaveLevelData.SaveData(Prefs, currentLevelIndex, true, true, Grade(time), time);
         if (levelsCompleted < currentLevelIndex - 1) Prefs.SetInt(PrefKeys.LevelsCompleted, currentLevelIndex - 1);
-    }
+    });
 
     /// <summary>Pays the reward unless this level's reward was taken before.</summary>
     public void Reward()
     {
         if (rewardTaken) return;
-        MoneyManager.money += reward;
-        MoneyManager.SaveMoney(Game);
+        MoneyManager.Earn(Game, reward);
         // A second finish in the same play (the star touched twice) must not pay again.
         rewardTaken = true;
         Log.Info("RewardGiven");
@@ -83,5 +86,17 @@ public sealed class GameResultMedal : Component
     private void ReadClock()
     {
         if (timeCounter is not null) time = timeCounter.t;
+    }
+
+    /// <summary>Whichever medal the clock earns, it is rasterised with the scene.</summary>
+    public void ListPictures(ScenePictures pictures) => ListMedals(pictures, medalImage);
+
+    /// <summary>The three medals as <paramref name="image"/> may show them.</summary>
+    internal void ListMedals(ScenePictures pictures, Image? image)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        if (image is null) return;
+        foreach (var medal in new[] { goldmedalSprite, silvermedalSprite, bronzemedalSprite })
+            if (medal is not null) pictures.InImage(image, medal);
     }
 }

@@ -5,9 +5,5 @@ public sealed class AddCoins : Component
 {
     public const int Grant = 10000;
 
-    public void AddCointoGame()
-    {
-        MoneyManager.money += Grant;
-        MoneyManager.SaveMoney(Game);
-    }
+    public void AddCointoGame() => MoneyManager.Earn(Game, Grant);
 }

@@ -11,6 +11,21 @@ public sealed class MoneyManager : Component
     public static int money;
 
     /// <summary>
+    /// Adds <paramref name="coins"/> to the balance and saves it in <paramref name="game"/>'s store.
+    /// The balance stops at the largest number it can hold instead of wrapping round to a negative
+    /// one. Pair it with the flag that says the coins were paid inside one
+    /// <c>Prefs.WriteTogether</c>, so the two reach the disk together.
+    /// </summary>
+    public static void Earn(Game game, int coins)
+    {
+        money = Added(money, coins);
+        SaveMoney(game);
+    }
+
+    /// <summary><paramref name="balance"/> + <paramref name="coins"/>, held within the range of the balance.</summary>
+    public static int Added(int balance, int coins) => (int)Math.Clamp((long)balance + coins, int.MinValue, int.MaxValue);
+
+    /// <summary>
     /// Writes the balance under "Money" in <paramref name="game"/>'s store: the balance is the
     /// process's, but each game keeps its own store, and the one that changed the balance names it.
     /// </summary>
