@@ -5,27 +5,31 @@ using Vorbly.Platform;
 namespace Vorbly.Desktop;
 
 /// <summary>
-/// Textures of vector drawings, for world sprites and interface pictures alike. Each drawing is
-/// rasterised once, at the largest size it has been shown, rounded up a step of a geometric ladder
-/// (16, 20, 25, 32, 40 … px) so that a button growing under the pointer or a camera zooming does
-/// not rasterise it every frame; it is rasterised again only when shown larger than its texture or
-/// when its drawing changed. Textures are mip-mapped, so shown smaller they stay clean, and hold
-/// premultiplied pixels: draw them with premultiplied blending. Needs an open window.
+/// Textures of vector drawings, for world sprites and interface pictures alike, uploaded from the
+/// game's <see cref="PictureCache"/>: a drawing is rasterised once at the largest size it is shown
+/// (rounded up the cache's ladder), every scene's pictures before its first frame, and drawings
+/// that look the same share one texture. A picture shown larger than its texture keeps it until
+/// the larger raster, made on a worker thread, is uploaded. Textures are mip-mapped, so shown
+/// smaller they stay clean, and hold premultiplied pixels: draw them with premultiplied blending.
+/// Needs an open window.
 /// </summary>
-public sealed class SpriteTextureCache : IDisposable
+public sealed class SpriteTextureCache(PictureCache pictures) : IDisposable
 {
     /// <summary>The largest texture side; bigger pictures are rasterised coarser rather than refused.</summary>
-    public const int MaximumSide = 2048;
+    public const int MaximumSide = PictureCache.MaximumSide;
 
-    private const int SmallestSide = 16;
-    private const float LadderStep = 1.25f;
     private const int SweepEveryFrames = 600;
 
-    private readonly Dictionary<VectorDrawing, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<VectorDrawing> stale = [];
+    private readonly Dictionary<PictureRaster, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<PictureRaster> gone = [];
     private long frame;
 
-    public int Count => entries.Count;
+    public SpriteTextureCache() : this(new PictureCache()) { }
+
+    /// <summary>The rasters behind the textures.</summary>
+    public PictureCache Pictures { get; } = pictures;
+
+    public int Count => textures.Count;
 
     /// <summary>The texture for <paramref name="sprite"/> shown at <paramref name="pixelsPerUnit"/> screen pixels per world unit.</summary>
     public Texture2D Get(Sprite sprite, float pixelsPerUnit)
@@ -35,25 +39,17 @@ public sealed class SpriteTextureCache : IDisposable
     }
 
     /// <summary>A texture of <paramref name="drawing"/> good for showing it <paramref name="pixelWidth"/> × <paramref name="pixelHeight"/>.</summary>
-    public Texture2D For(VectorDrawing drawing, float pixelWidth, float pixelHeight)
+    public Texture2D For(VectorDrawing drawing, float pixelWidth, float pixelHeight) => TextureOf(Pictures.Get(drawing, pixelWidth, pixelHeight));
+
+    /// <summary>
+    /// Rasterises every picture in <paramref name="wanted"/> not yet held large enough (together, on
+    /// worker threads) and uploads them: what a scene's load does before its first frame is drawn.
+    /// </summary>
+    public void Prepare(IReadOnlyList<PictureRequest> wanted)
     {
-        ArgumentNullException.ThrowIfNull(drawing);
-        var wanted = RasterSize(drawing, pixelWidth, pixelHeight);
-        if (entries.TryGetValue(drawing, out var entry) && entry.Version == drawing.Version
-            && (LongSide(entry.Size) >= LongSide(wanted) || LongSide(entry.Size) >= MaximumSide))
-        {
-            entry.LastUsed = frame;
-            return entry.Texture;
-        }
-        if (entry is not null)
-        {
-            Raylib.UnloadTexture(entry.Texture);
-            // Never step down: the picture was shown that large once and will likely be again.
-            if (entry.Version == drawing.Version && LongSide(entry.Size) > LongSide(wanted)) wanted = entry.Size;
-        }
-        entry = Rasterise(drawing, wanted);
-        entries[drawing] = entry;
-        return entry.Texture;
+        ArgumentNullException.ThrowIfNull(wanted);
+        Pictures.Prepare(wanted);
+        foreach (var request in wanted) For(request.Drawing, request.PixelWidth, request.PixelHeight);
     }
 
     /// <summary>Draws a sprite stretched into a screen rectangle, turned about its centre.</summary>
@@ -67,67 +63,40 @@ public sealed class SpriteTextureCache : IDisposable
         Raylib.DrawTexturePro(texture, source, centred, origin, rotationDegrees, RaylibConvert.Premultiplied(tint));
     }
 
-    /// <summary>Once a frame: forget textures not drawn for a while (pictures of scenes long gone).</summary>
+    /// <summary>Once a frame: takes in grown rasters, and lets go of textures whose pictures the cache has forgotten.</summary>
     public void EndFrame()
     {
-        frame++;
-        if (frame % SweepEveryFrames != 0) return;
-        foreach (var (drawing, entry) in entries)
-            if (frame - entry.LastUsed > SweepEveryFrames) stale.Add(drawing);
-        foreach (var drawing in stale)
-        {
-            Raylib.UnloadTexture(entries[drawing].Texture);
-            entries.Remove(drawing);
-        }
-        stale.Clear();
+        Pictures.EndFrame();
+        if (++frame % SweepEveryFrames != 0) return;
+        foreach (var (raster, uploaded) in textures)
+            if (!Pictures.Holds(raster))
+            {
+                Raylib.UnloadTexture(uploaded.Texture);
+                gone.Add(raster);
+            }
+        foreach (var raster in gone) textures.Remove(raster);
+        gone.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values) Raylib.UnloadTexture(entry.Texture);
-        entries.Clear();
+        foreach (var uploaded in textures.Values) Raylib.UnloadTexture(uploaded.Texture);
+        textures.Clear();
     }
 
-    /// <summary>
-    /// The raster for showing <paramref name="drawing"/> at the given pixel size: the drawing's own
-    /// proportions, its longer side the first ladder step at least as long as wanted, at most
-    /// <see cref="MaximumSide"/>.
-    /// </summary>
-    internal static (int Width, int Height) RasterSize(VectorDrawing drawing, float pixelWidth, float pixelHeight)
+    private Texture2D TextureOf(PictureRaster raster)
     {
-        var aspect = drawing.Width / drawing.Height;
-        var wanted = MathF.Max(Finite(pixelWidth), Finite(pixelHeight) * aspect);
-        if (aspect < 1f) wanted = MathF.Max(Finite(pixelHeight), Finite(pixelWidth) / aspect);
-        var side = (float)SmallestSide;
-        while (side < wanted && side < MaximumSide) side *= LadderStep;
-        side = MathF.Min(MathF.Ceiling(side), MaximumSide);
-        var width = aspect >= 1f ? side : side * aspect;
-        var height = aspect >= 1f ? side / aspect : side;
-        return (Math.Max(1, (int)MathF.Ceiling(width)), Math.Max(1, (int)MathF.Ceiling(height)));
-    }
-
-    private static float Finite(float v) => float.IsFinite(v) ? Math.Max(v, 1f) : 1f;
-
-    private static int LongSide((int Width, int Height) size) => Math.Max(size.Width, size.Height);
-
-    private Entry Rasterise(VectorDrawing drawing, (int Width, int Height) size)
-    {
-        var pixels = VectorRasterizer.Rasterize(drawing, size.Width, size.Height);
-        var texture = RaylibConvert.Upload(pixels, size.Width, size.Height);
+        if (textures.TryGetValue(raster, out var uploaded) && uploaded.Generation == raster.Generation) return uploaded.Texture;
+        if (raster.Pixels is not { } pixels) return uploaded.Texture;
+        if (uploaded.Texture.Id != 0) Raylib.UnloadTexture(uploaded.Texture);
+        var texture = RaylibConvert.Upload(pixels, raster.Width, raster.Height);
         // The nearest mip level, filtered: a picture shown a ladder step smaller stays crisp
         // (a blend of two levels would soften it), one shown far smaller still does not shimmer.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new Entry(texture, drawing.Version, size) { LastUsed = frame };
+        textures[raster] = new Uploaded(texture, raster.Generation);
+        Pictures.Release(raster);
+        return texture;
     }
 
-    private sealed class Entry(Texture2D texture, int version, (int Width, int Height) size)
-    {
-        public Texture2D Texture { get; } = texture;
-
-        public int Version { get; } = version;
-
-        public (int Width, int Height) Size { get; } = size;
-
-        public long LastUsed { get; set; }
-    }
+    private readonly record struct Uploaded(Texture2D Texture, int Generation);
 }

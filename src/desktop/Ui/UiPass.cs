@@ -16,16 +16,17 @@ internal sealed class UiPass : IDisposable
     private const int RadialSegments = 64;
 
     private readonly SpriteTextureCache textures;
-    private readonly UiShapes shapes = new();
+    private readonly UiShapes shapes;
     private readonly TextPainter texts;
     private readonly List<UiNode> nodes = [];
     private readonly List<Canvas> canvases = [];
     private UiBounds scissor;
     private bool scissoring;
 
-    public UiPass(UiFonts fonts, SpriteTextureCache textures)
+    public UiPass(UiFonts fonts, SpriteTextureCache textures, UiShapes shapes)
     {
         this.textures = textures;
+        this.shapes = shapes;
         texts = new TextPainter(fonts);
     }
 

@@ -35,7 +35,10 @@ public sealed class Button : Selectable
     }
 
     /// <summary>The face colour <paramref name="colour"/> as this button's state shows it.</summary>
-    public Colour Shade(Colour colour) => State switch
+    public Colour Shade(Colour colour) => Shade(colour, State);
+
+    /// <summary>How <paramref name="colour"/> looks on this button in <paramref name="state"/>.</summary>
+    public Colour Shade(Colour colour, SelectionState state) => state switch
     {
         SelectionState.Highlighted => Colour.Lerp(colour, new Colour(255, 255, 255, colour.A), Look.HoverLighten),
         SelectionState.Pressed => Colour.Lerp(colour, new Colour(0, 0, 0, colour.A), Look.PressedDarken),

@@ -38,7 +38,7 @@ public sealed class LevelFileReaderTests
 
     [Theory]
     [InlineData("\"reward\": 25,", "\"reward\": 25, \"colour\": 3,", 6, 17, "unknown field 'colour' in level")]
-    [InlineData("\"kind\": \"disc\"", "\"kind\": \"saw\"", 15, 15, "unknown kind 'saw'")]
+    [InlineData("\"kind\": \"disc\"", "\"kind\": \"lava\"", 15, 15, "unknown kind 'lava'")]
     [InlineData("\"goldTime\": 4.5,", "", 1, 1, "goldTime is missing")]
     [InlineData("\"silverTime\": 8.0", "\"silverTime\": 4.0", 5, 17, "silverTime must be more than goldTime")]
     [InlineData("\"reward\": 25", "\"reward\": \"lots\"", 6, 13, "reward must be a number")]
@@ -74,7 +74,7 @@ public sealed class LevelFileReaderTests
     [Fact]
     public void Every_problem_is_reported_not_only_the_first()
     {
-        var text = Example.Replace("\"reward\": 25,", "").Replace("\"kind\": \"disc\"", "\"kind\": \"saw\"");
+        var text = Example.Replace("\"reward\": 25,", "").Replace("\"kind\": \"disc\"", "\"kind\": \"lava\"");
         var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Read(text));
         Assert.Equal(2, e.Problems.Count);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Vorbly.Platform;
 
-namespace Vorbly.Desktop.Ui;
+namespace Vorbly.Platform;
 
 /// <summary>
 /// The vector drawings behind images that have no sprite: a face (rectangle, rounded panel, pill
@@ -9,7 +8,7 @@ namespace Vorbly.Desktop.Ui;
 /// the image's size in reference pixels. One drawing per distinct look, shared by every image
 /// that looks the same (the rows of a list), forgotten when no image has used it for a while.
 /// </summary>
-internal sealed class UiShapes
+public sealed class UiShapes
 {
     private const int KeepUnusedFrames = 600;
 
