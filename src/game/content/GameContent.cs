@@ -1,4 +1,6 @@
+using System.Text;
 using Vorbly.Platform;
+using Vorbly.Platform.Files;
 
 /// <summary>Everything a launch of the game registers: its scenes by name and build index, and the house advert.</summary>
 public static class GameContent
@@ -48,8 +50,8 @@ public static class GameContent
         var solution = Path.ChangeExtension(levelPath, ".solution");
         try
         {
-            var file = new FileInfo(solution);
-            return file.Exists && file.Length <= MaxSolutionBytes ? File.ReadAllText(solution) : null;
+            // Only a regular file is read: a pipe named like a solution would otherwise block the launch.
+            return FileKinds.Of(solution) == FileKind.Regular ? Encoding.UTF8.GetString(BoundedFile.Read(solution, (int)MaxSolutionBytes)) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
