@@ -115,6 +115,28 @@ public sealed class LevelFeedbackTests
     }
 
     [Fact]
+    public void The_countdown_sits_small_under_the_clock_and_offers_one_line_until_it_is_drawn()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, _, pointer) = Open(Resting);
+        RunFor(game, 0.5);
+        var countdown = game.FindWithTag(GameTags.Count)!;
+        var digits = countdown.GetComponent<CountdownDigits>()!;
+        Assert.Equal(CountdownTemplate.DrawNow, digits.hint!.Value);
+        var pill = countdown.FindChild("Pill")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(pill.Bottom < 200f && pill.Width * pill.Height < 1280f * 720f * 0.05f, $"{pill}");
+
+        var camera = Camera.Main(game)!;
+        pointer.Down(camera.WorldToScreen(new Vector2(-4f, 2f)));
+        pointer.Move(camera.WorldToScreen(new Vector2(-1f, 0f)));
+        game.RunFrame(Frame);
+        pointer.Up();
+        RunFor(game, 0.1);
+        Assert.Equal(CountdownTemplate.LineDrawn, digits.hint.Value);
+        Assert.Equal("3", digits.digit!.Value);
+    }
+
+    [Fact]
     public void A_press_on_the_pause_button_pauses_and_draws_nothing()
     {
         using var pause = new PauseFlag(false);
