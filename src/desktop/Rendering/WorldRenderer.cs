@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Vorbly.Desktop.Ui;
@@ -23,7 +24,13 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     private readonly UiFonts fonts;
     private RenderTexture2D frame;
     private bool hasFrame;
+    private const double UploadBudgetMs = 6;
+
+    private readonly Queue<PictureRequest> uploads = new();
     private int preparedLoad = -1;
+    private Task? rasterising;
+    private PictureBatch? batch;
+    private IReadOnlyList<PictureRequest> sceneRequests = [];
 
     public WorldRenderer()
     {
@@ -48,6 +55,13 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     /// <summary>True when the system's font was found (false: raylib's built-in font stands in).</summary>
     public bool HasSystemFont => fonts.IsSystemFont;
 
+    /// <summary>
+    /// True while a new scene's pictures are still being rasterised or uploaded: the host then
+    /// shows <see cref="RenderLoading"/> instead of running the game's frames, so the scene starts
+    /// (and its countdown runs) only once everything it shows is ready.
+    /// </summary>
+    public bool IsLoading => rasterising is not null || uploads.Count > 0;
+
     /// <summary>The pictures behind the textures, shared by every scene.</summary>
     public PictureCache Pictures => textures.Pictures;
 
@@ -57,7 +71,12 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     public void Render(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        PrepareScene(game);
+        if (BeginScene(game)) AdvanceLoading();
+        if (IsLoading)
+        {
+            DrawLoading(game);
+            return;
+        }
         var width = game.Screen.Width;
         var height = game.Screen.Height;
         // A picture that fills the window exactly is drawn straight onto the back buffer: laying a
@@ -104,15 +123,58 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         hasFrame = false;
     }
 
-    /// <summary>
-    /// At a scene's first frame, before anything is drawn: every picture it can show is rasterised
-    /// (together, on worker threads) and uploaded, so no later frame stops to rasterise one.
-    /// </summary>
-    private void PrepareScene(Game game)
+    /// <summary>A frame of the loading screen, moving the scene's pictures on: taking in what the workers rasterised, uploading some.</summary>
+    public void RenderLoading(Game game)
     {
-        if (game.Scenes.LoadCount == preparedLoad) return;
+        ArgumentNullException.ThrowIfNull(game);
+        AdvanceLoading();
+        DrawLoading(game);
+    }
+
+    /// <summary>
+    /// At a scene's first frame, before anything of it is drawn: every picture it can show is
+    /// planned and rasterised on worker threads. True when a new scene began.
+    /// </summary>
+    private bool BeginScene(Game game)
+    {
+        if (game.Scenes.LoadCount == preparedLoad) return false;
         preparedLoad = game.Scenes.LoadCount;
-        textures.Prepare(scenePictures.Collect(game));
+        sceneRequests = [.. scenePictures.Collect(game)];
+        var planned = batch = textures.Pictures.Plan(sceneRequests);
+        rasterising = planned.Count == 0 ? null : Task.Run(planned.Rasterise);
+        if (rasterising is null) QueueUploads();
+        return true;
+    }
+
+    private void AdvanceLoading()
+    {
+        if (rasterising is { IsCompleted: true } done)
+        {
+            // A fault in a worker is the frame's fault: it surfaces here, not silently.
+            done.GetAwaiter().GetResult();
+            textures.Pictures.Adopt(batch!);
+            rasterising = null;
+            batch = null;
+            QueueUploads();
+        }
+        var started = Stopwatch.GetTimestamp();
+        while (uploads.Count > 0 && Stopwatch.GetElapsedTime(started).TotalMilliseconds < UploadBudgetMs)
+        {
+            var request = uploads.Dequeue();
+            textures.For(request.Drawing, request.PixelWidth, request.PixelHeight);
+        }
+    }
+
+    private void QueueUploads()
+    {
+        uploads.Clear();
+        foreach (var request in sceneRequests) uploads.Enqueue(request);
+    }
+
+    private static void DrawLoading(Game game)
+    {
+        var camera = Platform.Camera.Main(game);
+        LoadingFrame.Draw(camera?.BackgroundTop ?? Platform.Camera.NightTop, camera?.BackgroundBottom ?? Platform.Camera.NightBottom);
     }
 
     /// <summary>The camera's sky as a vertical gradient; the night sky when there is no camera.</summary>

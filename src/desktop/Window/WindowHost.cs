@@ -37,6 +37,9 @@ public static class WindowHost
         WorldRenderer? renderer = null;
         try
         {
+            // Something on screen at once: the fonts and the first scene's pictures take a while.
+            LoadingFrame.Draw(Platform.Camera.NightTop, Platform.Camera.NightBottom);
+            game.Services.Get<IFramePresented>()?.Presented(loading: true);
             renderer = new WorldRenderer { Screenshots = screenshots };
             game.Renderer = renderer;
             // Layout measures text in the font it is drawn with.
@@ -97,6 +100,7 @@ public static class WindowHost
         var input = options.ScriptedInput ? null : new DesktopInputSource();
         if (input is not null) game.Input.Source = input;
         var focused = Raylib.IsWindowFocused();
+        var presented = game.Services.Get<IFramePresented>();
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var viewport = Viewport.Reference;
@@ -111,8 +115,17 @@ public static class WindowHost
                 input.Viewport = viewport;
                 focused = ReportFocus(game, focused);
             }
+            if (renderer.IsLoading)
+            {
+                // The scene waits for its pictures: its clocks start when it first shows.
+                renderer.RenderLoading(game);
+                presented?.Presented(loading: true);
+                last = clock.Elapsed;
+                continue;
+            }
             var now = clock.Elapsed;
             game.RunFrame((float)(now - last).TotalSeconds);
+            presented?.Presented(loading: false);
             last = now;
         }
     }

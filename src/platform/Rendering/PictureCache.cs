@@ -71,6 +71,18 @@ public sealed class PictureCache
     /// </summary>
     public int Prepare(IReadOnlyList<PictureRequest> wanted)
     {
+        var batch = Plan(wanted);
+        batch.Rasterise();
+        return Adopt(batch);
+    }
+
+    /// <summary>
+    /// The pictures of <paramref name="wanted"/> not yet held at least that large, to be rasterised
+    /// by <see cref="PictureBatch.Rasterise"/> on any thread (it touches nothing of the cache) and
+    /// taken in with <see cref="Adopt"/>.
+    /// </summary>
+    public PictureBatch Plan(IReadOnlyList<PictureRequest> wanted)
+    {
         ArgumentNullException.ThrowIfNull(wanted);
         TakeGrown();
         var jobs = new Dictionary<PictureKey, (int Width, int Height)>();
@@ -87,20 +99,25 @@ public sealed class PictureCache
             }
             if (!jobs.TryGetValue(key, out var queued) || LongSide(queued) < LongSide(size)) jobs[key] = size;
         }
-        var list = jobs.ToArray();
-        var pixels = new byte[list.Length][];
-        Parallel.For(0, list.Length, i => pixels[i] = VectorRasterizer.Rasterize(list[i].Key.Drawing, list[i].Value.Width, list[i].Value.Height));
-        for (var i = 0; i < list.Length; i++)
+        return new PictureBatch([.. jobs.Select(j => (j.Key, j.Value))]);
+    }
+
+    /// <summary>Takes in a batch's rasters; returns how many there were.</summary>
+    public int Adopt(PictureBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        var pixels = batch.Pixels ?? throw new InvalidOperationException("the batch has not been rasterised");
+        for (var i = 0; i < batch.Jobs.Count; i++)
         {
-            var (key, size) = list[i];
+            var (key, size) = batch.Jobs[i];
             if (!rasters.TryGetValue(key, out var raster))
             {
                 raster = new PictureRaster(key) { LastUsed = frame };
                 rasters.Add(key, raster);
             }
-            Store(raster, size, pixels[i]);
+            if (LongSide(raster.Width, raster.Height) < LongSide(size)) Store(raster, size, pixels[i]);
         }
-        return list.Length;
+        return batch.Jobs.Count;
     }
 
     /// <summary>How many of <paramref name="wanted"/> are not held at least as large as asked.</summary>

@@ -1,6 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Vorbly.Platform;
@@ -9,9 +7,9 @@ namespace Vorbly.Platform;
 /// Every picture a scene can show, at the size it shows it in pixels: the world's sprites and
 /// particle pictures, every interface image's picture or face (and shadow) — hidden panels and
 /// their hidden children included, each button's face in all its shades at its hover size — and
-/// whatever the scene's <see cref="IPictureSource"/> components say they may put up, and the
-/// pictures of every template a component holds (built once, aside, to see what it shows: the
-/// celebration a finish sets off). Sizes follow
+/// whatever the scene's <see cref="IPictureSource"/> components say they may put up (the pictures
+/// of a template they will instantiate are found by building it once, aside: the celebration a
+/// finish sets off). Sizes follow
 /// the layout at the screen's present size; a picture later shown larger is grown by the cache.
 /// </summary>
 public sealed class ScenePictures
@@ -23,7 +21,6 @@ public sealed class ScenePictures
 
     private const float WorldHeadroom = 1.25f;
 
-    private static readonly ConditionalWeakTable<Type, FieldInfo[]> TemplateFields = [];
     private static readonly ConditionalWeakTable<Template, List<(Sprite Sprite, float Scale)>> TemplatePictures = [];
     private static readonly ConditionalWeakTable<AnimatorController, StrongBox<float>> AnimatedScales = [];
 
@@ -62,11 +59,7 @@ public sealed class ScenePictures
             if (obj.GetComponent<ParticleSystem>() is { ParticleSprite: { } piece } system)
                 World(piece, Math.Max(system.StartSize.Max, system.StartSize.Max * system.EndSizeScale) / Math.Max(piece.Size.X, piece.Size.Y));
             foreach (var component in obj.Components)
-            {
                 if (component is IPictureSource source) source.ListPictures(this);
-                foreach (var field in TemplateFields.GetValue(component.GetType(), FindTemplateFields))
-                    if (field.GetValue(component) is Template template && templatesSeen.Add(template)) Template(template);
-            }
         }
         return requests;
     }
@@ -93,8 +86,11 @@ public sealed class ScenePictures
         requests.Add(new PictureRequest(sprite.Drawing, shown.Width, shown.Height));
     }
 
-    private void Template(Template template)
+    /// <summary>The world pictures of what <paramref name="template"/> builds.</summary>
+    public void FromTemplate(Template template)
     {
+        ArgumentNullException.ThrowIfNull(template);
+        if (!templatesSeen.Add(template)) return;
         foreach (var (sprite, scale) in TemplatePictures.GetValue(template, BuildAside)) World(sprite, scale);
     }
 
@@ -119,11 +115,6 @@ public sealed class ScenePictures
         }
         return found;
     }
-
-    // A template field the trimmer removed was never written by any code, so it held no template to find.
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only fields some code sets can hold a template, and those the trimmer keeps.")]
-    private static FieldInfo[] FindTemplateFields(Type type) =>
-        [.. type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Where(f => f.FieldType == typeof(Template))];
 
     private void Interface(Canvas canvas)
     {

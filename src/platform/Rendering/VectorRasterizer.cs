@@ -9,6 +9,10 @@ namespace Vorbly.Platform;
 /// </summary>
 public static class VectorRasterizer
 {
+    private const int Tile = 8;
+    private const int BandRows = 64;
+    private const int ParallelPixels = 256 * 256;
+
     /// <summary>
     /// Rasterises <paramref name="drawing"/> stretched over <paramref name="width"/> × <paramref name="height"/>
     /// pixels. Returns premultiplied RGBA bytes, top row first: premultiplied pixels stay clean at soft
@@ -37,30 +41,58 @@ public static class VectorRasterizer
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "the raster needs a positive size");
         var accumulator = new Vector4[width * height];
         var scale = new Vector2(width / drawing.Width, height / drawing.Height);
-        foreach (var shape in drawing.Shapes)
-            if (!shape.Paint.IsInvisible) Paint(shape, accumulator, width, height, scale);
+        // Bands of rows are painted apart, every shape in order within each: a large picture (a
+        // backdrop the size of the screen) is spread over the machine's cores.
+        var bands = width * height < ParallelPixels ? 1 : (height + BandRows - 1) / BandRows;
+        if (bands == 1) PaintBand(drawing, accumulator, width, height, scale, 0, height - 1);
+        else Parallel.For(0, bands, b => PaintBand(drawing, accumulator, width, height, scale, b * BandRows, Math.Min(height, (b + 1) * BandRows) - 1));
         return accumulator;
     }
 
-    private static void Paint(VectorShape shape, Vector4[] target, int width, int height, Vector2 scale)
+    private static void PaintBand(VectorDrawing drawing, Vector4[] target, int width, int height, Vector2 scale, int top, int bottom)
+    {
+        foreach (var shape in drawing.Shapes)
+            if (!shape.Paint.IsInvisible) Paint(shape, target, width, height, scale, top, bottom);
+    }
+
+    private static void Paint(VectorShape shape, Vector4[] target, int width, int height, Vector2 scale, int top, int bottom)
     {
         // One pixel in drawing units sets the anti-aliasing ramp (the finer axis, for a stretched raster); a feather widens it.
         var pixel = 1f / Math.Max(scale.X, scale.Y);
         var ramp = Math.Max(pixel, shape.Feather);
+        var soft = shape.Feather > pixel;
         var (lo, hi) = shape.Bounds();
         var x0 = Math.Max(0, (int)MathF.Floor(lo.X * scale.X) - 1);
-        var y0 = Math.Max(0, (int)MathF.Floor(lo.Y * scale.Y) - 1);
+        var y0 = Math.Max(top, (int)MathF.Floor(lo.Y * scale.Y) - 1);
         var x1 = Math.Min(width - 1, (int)MathF.Ceiling(hi.X * scale.X) + 1);
-        var y1 = Math.Min(height - 1, (int)MathF.Ceiling(hi.Y * scale.Y) + 1);
-        for (var y = y0; y <= y1; y++)
+        var y1 = Math.Min(Math.Min(height - 1, bottom), (int)MathF.Ceiling(hi.Y * scale.Y) + 1);
+        // Distances change no faster than the point moves, so one distance at a tile's centre tells
+        // when the whole tile is beyond the edge's ramp: wholly outside (skipped) or wholly inside
+        // (painted without asking each pixel). Only tiles the edge runs through are worked pixel by
+        // pixel — a large panel or a long outline costs its edge, not its area times its corners.
+        var tileReach = 0.5f * MathF.Sqrt(Tile * Tile / (scale.X * scale.X) + Tile * Tile / (scale.Y * scale.Y));
+        var sure = ramp / 2 + tileReach + 0.01f * pixel;
+        for (var ty = y0; ty <= y1; ty += Tile)
         {
-            var row = y * width;
-            for (var x = x0; x <= x1; x++)
+            var tyEnd = Math.Min(y1, ty + Tile - 1);
+            for (var tx = x0; tx <= x1; tx += Tile)
             {
-                var p = new Vector2((x + 0.5f) / scale.X, (y + 0.5f) / scale.Y);
-                var coverage = Coverage(shape.SignedDistance(p), ramp, shape.Feather > pixel);
-                if (coverage <= 0f) continue;
-                Blend(ref target[row + x], shape.Paint.At(p), coverage);
+                var txEnd = Math.Min(x1, tx + Tile - 1);
+                var centre = new Vector2((tx + Tile / 2f) / scale.X, (ty + Tile / 2f) / scale.Y);
+                var distance = shape.SignedDistance(centre);
+                if (distance >= sure) continue;
+                var inside = distance <= -sure;
+                for (var y = ty; y <= tyEnd; y++)
+                {
+                    var row = y * width;
+                    for (var x = tx; x <= txEnd; x++)
+                    {
+                        var p = new Vector2((x + 0.5f) / scale.X, (y + 0.5f) / scale.Y);
+                        var coverage = inside ? 1f : Coverage(shape.SignedDistance(p), ramp, soft);
+                        if (coverage <= 0f) continue;
+                        Blend(ref target[row + x], shape.Paint.At(p), coverage);
+                    }
+                }
             }
         }
     }

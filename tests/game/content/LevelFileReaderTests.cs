@@ -97,7 +97,7 @@ public sealed class LevelCheckTests : IDisposable
         Assert.Equal(1, LevelCheck.Run([folder], output));
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal($"{Path.Combine(folder, "002.json")}:1:58: reward must be a whole number of coins, 0 or more", lines[0]);
+        Assert.Equal($"{Path.Combine(folder, "002.json")}:1:58: reward must be a whole number of coins from 0 to 10000", lines[0]);
         Assert.Equal(0, LevelCheck.Run([Path.Combine(folder, "001.json")], new StringWriter()));
         Assert.Equal(1, LevelCheck.Run([Path.Combine(folder, "missing.json")], new StringWriter()));
     }

@@ -84,4 +84,57 @@ public sealed class VectorRasterizerTests
         for (var i = 1; i < fade.Length; i++) Assert.True(fade[i] < fade[i - 1]);
         Assert.InRange(fade[2], 110, 145);
     }
+
+    public static TheoryData<string> Pictures => ["panel", "shadow", "star", "ring", "outline"];
+
+    [Theory]
+    [MemberData(nameof(Pictures))]
+    public void Skipping_what_lies_far_from_an_edge_paints_every_pixel_as_working_each_one_out_would(string name)
+    {
+        var drawing = name switch
+        {
+            "panel" => new VectorDrawing(300, 200).RoundedRectangle(new Vector2(4), new Vector2(296, 196), 18f, Paint.Vertical(0f, 200f, Colour.FromHex("#1E2140"), Colour.FromHex("#12142A"))),
+            "shadow" => new VectorDrawing(340, 240).RoundedRectangle(new Vector2(20), new Vector2(320, 220), 18f, new Colour(0, 0, 0, 110), 20f),
+            "star" => new VectorDrawing(64, 64).Polygon(VectorDrawing.StarPoints(new Vector2(32), 30f, 13f), Colour.FromHex("#FFD34D")),
+            "ring" => new VectorDrawing(64, 64).Ring(new Vector2(32), 20f, 28f, Colour.FromHex("#4DE1FF"), 1.5f),
+            _ => new VectorDrawing(200, 80).Stroke(VectorDrawing.ArcPoints(new Vector2(100, 90), 80f, -70f, 70f, 40), 3f, Colour.White, closed: true),
+        };
+        foreach (var (w, h) in new[] { (150, 100), (373, 211), (37, 23) })
+        {
+            var width = (int)(w * drawing.Width / 300f) + 8;
+            var height = (int)(h * drawing.Height / 200f) + 8;
+            Assert.Equal(PixelByPixel(drawing, width, height), VectorRasterizer.Rasterize(drawing, width, height));
+        }
+    }
+
+    /// <summary>The plain way: every pixel of each shape's box asks the shape its distance.</summary>
+    private static byte[] PixelByPixel(VectorDrawing drawing, int width, int height)
+    {
+        var target = new Vector4[width * height];
+        var scale = new Vector2(width / drawing.Width, height / drawing.Height);
+        foreach (var shape in drawing.Shapes)
+        {
+            var pixel = 1f / Math.Max(scale.X, scale.Y);
+            var ramp = Math.Max(pixel, shape.Feather);
+            var (lo, hi) = shape.Bounds();
+            for (var y = Math.Max(0, (int)MathF.Floor(lo.Y * scale.Y) - 1); y <= Math.Min(height - 1, (int)MathF.Ceiling(hi.Y * scale.Y) + 1); y++)
+                for (var x = Math.Max(0, (int)MathF.Floor(lo.X * scale.X) - 1); x <= Math.Min(width - 1, (int)MathF.Ceiling(hi.X * scale.X) + 1); x++)
+                {
+                    var p = new Vector2((x + 0.5f) / scale.X, (y + 0.5f) / scale.Y);
+                    var t = Math.Clamp(0.5f - shape.SignedDistance(p) / ramp, 0f, 1f);
+                    var coverage = shape.Feather > pixel ? t * t * (3f - 2f * t) : t;
+                    if (coverage <= 0f) continue;
+                    var colour = shape.Paint.At(p);
+                    var alpha = colour.A / 255f * coverage;
+                    target[y * width + x] = new Vector4(colour.R / 255f * alpha, colour.G / 255f * alpha, colour.B / 255f * alpha, alpha) + target[y * width + x] * (1f - alpha);
+                }
+        }
+        var bytes = new byte[target.Length * 4];
+        for (var i = 0; i < target.Length; i++)
+        {
+            var q = Vector4.Clamp(target[i], Vector4.Zero, Vector4.One) * 255f + new Vector4(0.5f);
+            (bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]) = ((byte)q.X, (byte)q.Y, (byte)q.Z, (byte)q.W);
+        }
+        return bytes;
+    }
 }

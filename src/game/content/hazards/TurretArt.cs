@@ -8,8 +8,8 @@ using Vorbly.Platform;
 public static class TurretArt
 {
     public const float BaseRadius = 0.42f;
-    public const float BarrelLength = 0.82f;
-    public const float BarrelWidth = 0.26f;
+    public const float BarrelLength = 0.95f;
+    public const float BarrelWidth = 0.3f;
     public const float BoltWidth = 0.18f;
     public const float BoltLength = 0.42f;
 

@@ -51,7 +51,7 @@ public static class Routes
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.GameManagerEndless)),
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.GameManagerInfinity)),
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.Tutorial)),
-        // Hazards look for the shield every frame; it exists only while a shield pickup holds.
+        // A shield is up only while a pickup holds it, a crystal only while a snow trap holds the rider.
         Route.MayBeAbsent(RouteReceiver.Tagged(GameTags.Shield)),
         Route.MayBeAbsent(RouteReceiver.Tagged(GameTags.Crystal)),
     ];

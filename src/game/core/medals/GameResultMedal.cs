@@ -6,7 +6,7 @@ using Vorbly.Platform.Persistence;
 /// now; at the finish it pays the level's coin reward (once per level, ever), grades the time and
 /// saves the level's progress for the level menu.
 /// </summary>
-public sealed class GameResultMedal : Component
+public sealed class GameResultMedal : Component, IPictureSource
 {
     public float goldTime;
     public float silverTime;
@@ -86,5 +86,17 @@ public sealed class GameResultMedal : Component
     private void ReadClock()
     {
         if (timeCounter is not null) time = timeCounter.t;
+    }
+
+    /// <summary>Whichever medal the clock earns, it is rasterised with the scene.</summary>
+    public void ListPictures(ScenePictures pictures) => ListMedals(pictures, medalImage);
+
+    /// <summary>The three medals as <paramref name="image"/> may show them.</summary>
+    internal void ListMedals(ScenePictures pictures, Image? image)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        if (image is null) return;
+        foreach (var medal in new[] { goldmedalSprite, silvermedalSprite, bronzemedalSprite })
+            if (medal is not null) pictures.InImage(image, medal);
     }
 }

@@ -1,7 +1,7 @@
 using Vorbly.Platform;
 
 /// <summary>Shows on its own image the medal the level's result shows, so the medal earned so far can ride along with the clock.</summary>
-public sealed class MedalCopy : Component
+public sealed class MedalCopy : Component, IPictureSource
 {
     public GameResultMedal? result;
 
@@ -13,4 +13,6 @@ public sealed class MedalCopy : Component
     {
         if (image is not null && result?.medalImage is { } shown) image.OverrideSprite = shown.OverrideSprite;
     }
+
+    public void ListPictures(ScenePictures pictures) => result?.ListMedals(pictures, image);
 }

@@ -1,7 +1,7 @@
 using Vorbly.Platform;
 
 /// <summary>The celebration after a finish (on "MedalParticle"): two seconds after the finish panel appears, a burst at its own place.</summary>
-public sealed class MedalParticle : Component
+public sealed class MedalParticle : Component, IPictureSource
 {
     public const float CelebrationDelay = 2f;
 
@@ -12,5 +12,12 @@ public sealed class MedalParticle : Component
     public void Celebration()
     {
         if (celebParticle is not null) Instantiate(celebParticle, Transform.Position);
+    }
+
+    /// <summary>The celebration's pictures are made with the scene's, not in the frame it bursts.</summary>
+    public void ListPictures(ScenePictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        if (celebParticle is not null) pictures.FromTemplate(celebParticle);
     }
 }
