@@ -204,6 +204,23 @@ public sealed class LevelFeedbackTests
         Assert.False(Menu(game).showMeButton!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_level_file_opened_from_disk_brings_the_solution_beside_it_and_one_without_brings_none()
+    {
+        using var scratch = new ScratchFolder();
+        using var level = typeof(ShippedLevels).Assembly.GetManifestResourceStream(ShippedLevels.ResourceName(1))!;
+        var file = scratch.File("mine.json");
+        using (var target = File.Create(file)) level.CopyTo(target);
+        var (game, _) = LevelPlay.Open(seed: 1);
+
+        GameContent.OpenLevelFile(game, file);
+        Assert.Null(LevelSlots.For(game).SolutionOf(SceneNames.FirstLevelIndex));
+
+        scratch.Write("mine.solution", LevelPlay.Ride);
+        GameContent.OpenLevelFile(game, file);
+        Assert.Equal(LevelPlay.Ride, LevelSlots.For(game).SolutionOf(SceneNames.FirstLevelIndex));
+    }
+
     [Theory]
     [InlineData(100f, 252f, -7.5f, 1.5f)]
     [InlineData(640f, 360f, 0f, 0f)]
