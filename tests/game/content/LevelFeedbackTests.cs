@@ -198,10 +198,16 @@ public sealed class LevelFeedbackTests
             RunFor(game, 0.1);
         }
         RunFor(game, DelayedStart.CountdownSeconds + 0.1);
+        var panel = Menu(game).pauseMenuUI!.FindChild("Panel")!.GetComponent<UiRect>()!;
+        var closedHeight = panel.SizeDelta.Y;
         pointer.Key(Key.Escape);
         RunFor(game, 0.1);
         Assert.True(Menu(game).pauseMenuUI!.ActiveSelf);
         Assert.False(Menu(game).showMeButton!.ActiveSelf);
+        // No gap is left where the hidden row would be.
+        Assert.Equal(closedHeight, panel.SizeDelta.Y);
+        var levels = panel.SceneObject.FindChild("Exit")!.GetComponent<UiRect>()!.Rect;
+        Assert.InRange(panel.Rect.Bottom - levels.Bottom, 20f, 60f);
     }
 
     [Fact]
