@@ -43,19 +43,18 @@ public static class GameContent
     public static void OpenLevelFile(Game game, string path, int buildIndex = SceneNames.FirstLevelIndex) =>
         OpenLevel(game, LevelFileReader.ReadFile(path), buildIndex, SolutionBeside(path));
 
-    private const long MaxSolutionBytes = 64 * 1024;
+    private const int MaxSolutionBytes = 64 * BoundedFile.KiB;
 
     private static string? SolutionBeside(string levelPath)
     {
-        var solution = Path.ChangeExtension(levelPath, ".solution");
         try
         {
-            // Only a regular file is read: a pipe named like a solution would otherwise block the launch.
-            return FileKinds.Of(solution) == FileKind.Regular ? Encoding.UTF8.GetString(BoundedFile.Read(solution, (int)MaxSolutionBytes)) : null;
+            // The bounded reader refuses anything but a regular file, so a pipe named like a solution cannot block the launch.
+            return Encoding.UTF8.GetString(BoundedFile.Read(Path.ChangeExtension(levelPath, ".solution"), MaxSolutionBytes));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (BoundedFileException)
         {
-            // A hint that cannot be read is only a hint the player is not offered.
+            // A solution that is missing or cannot be read is only a hint the player is not offered.
             return null;
         }
     }
