@@ -17,6 +17,7 @@ internal static class Benchmarks
         ["stream"] = Stream.StreamBenchmark.Run,
         ["strokes"] = Render.StrokesBenchmark.Run,
         ["hitch"] = Hitch.HitchBenchmark.Run,
+        ["startup"] = Startup.StartupBenchmark.Run,
     };
 
     private static int Main(string[] args)
