@@ -32,9 +32,12 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     private PictureBatch? batch;
     private IReadOnlyList<PictureRequest> sceneRequests = [];
 
-    public WorldRenderer()
+    public WorldRenderer() : this(UiFonts.Load()) { }
+
+    /// <summary>A renderer drawing its interface in <paramref name="fonts"/>, which it then owns.</summary>
+    internal WorldRenderer(UiFonts fonts)
     {
-        fonts = UiFonts.Load();
+        this.fonts = fonts;
         world = new WorldPass(textures);
         ui = new UiPass(fonts, textures, shapes);
         scenePictures = new ScenePictures(shapes);
