@@ -16,6 +16,8 @@ internal static class Benchmarks
         ["render"] = Render.RenderBenchmark.Run,
         ["stream"] = Stream.StreamBenchmark.Run,
         ["strokes"] = Render.StrokesBenchmark.Run,
+        ["hazards"] = Hazards.HazardsBenchmark.Run,
+        ["chaser"] = Chaser.ChaserBenchmark.Run,
         ["hitch"] = Hitch.HitchBenchmark.Run,
         ["startup"] = Startup.StartupBenchmark.Run,
     };

@@ -19,6 +19,8 @@ internal static class LineBenchmark
 {
     private const int Points = 10_000;
     private const int Window = 1_000;
+    private const int RailPoints = FieldReader.MaxPolylinePoints;
+    private const int LongRailPoints = 10_000;
     private const int WarmUpRounds = 3;
     private const int Rounds = 7;
     private const float Frame = 1f / 60f;
@@ -48,8 +50,22 @@ internal static class LineBenchmark
         var chainFirst = Statistics.Median(rounds.Select(r => r.ChainFirstUs));
         var chainLast = Statistics.Median(rounds.Select(r => r.ChainLastUs));
         var rebuild = Statistics.Median(rounds.Select(r => r.RebuildMs));
+        // The first level scene of a process also builds what every level shares (templates,
+        // art, sounds): a warm-up round leaves only the rail's own cost in the timed ones.
+        MeasureRailScene(RailPoints);
+        var railBuilds = new List<double>();
+        var longRailBuilds = new List<double>();
+        for (var i = 0; i < Rounds; i++)
+        {
+            railBuilds.Add(MeasureRailScene(RailPoints));
+            longRailBuilds.Add(MeasureRailScene(LongRailPoints));
+        }
+        var railBuild = Statistics.Median(railBuilds);
+        var longRailBuild = Statistics.Median(longRailBuilds);
         Console.WriteLine($"drawn line, per point: first {Window} {first:F3} us, last {Window} {last:F3} us (chain alone: {chainFirst:F3} us, {chainLast:F3} us); one rebuild of {Points} points: {rebuild:F2} ms");
-        Console.WriteLine($"line: ratio={last / first:F2} first_us={first:F3} last_us={last:F3} chain_first_us={chainFirst:F3} chain_last_us={chainLast:F3} rebuild_ms={rebuild:F2}");
+        Console.WriteLine($"level scene with one {RailPoints}-point rail, built and started: {railBuild:F2} ms (rounds {string.Join(", ", railBuilds.Select(b => b.ToString("F2", System.Globalization.CultureInfo.InvariantCulture)))}); " +
+            $"with {LongRailPoints} points (more than a file may give, to show the growth): {longRailBuild:F2} ms");
+        Console.WriteLine($"line: ratio={last / first:F2} first_us={first:F3} last_us={last:F3} chain_first_us={chainFirst:F3} chain_last_us={chainLast:F3} rebuild_ms={rebuild:F2} rail_scene_ms={railBuild:F2} rail_10k_scene_ms={longRailBuild:F2}");
     }
 
     private static Result MeasureLine(int count)
@@ -82,6 +98,31 @@ internal static class LineBenchmark
         collider.Points = line.points!.ToArray();
         var rebuildMs = Stopwatch.GetElapsedTime(rebuildStart).TotalMilliseconds;
         return Summarise(ticks, count, rebuildMs);
+    }
+
+    /// <summary>
+    /// A level whose one piece is a rail of <paramref name="count"/> points (the most a file may
+    /// give a polyline) going to and fro across the screen: the time from asking for the scene to
+    /// the end of its first frame, so building the rail, its collider, its drawing and its dashes.
+    /// </summary>
+    private static double MeasureRailScene(int count)
+    {
+        Collect();
+        var points = Enumerable.Range(0, count).Select(i => new Vector2(-8f + (i % 200) * 0.08f, -4f + (i / 200) * (8f / (count / 200)))).ToArray();
+        var level = new LevelDefinition
+        {
+            GoldTime = 5f,
+            SilverTime = 10f,
+            RiderAt = new Vector2(-6f, 4f),
+            StarAt = new Vector2(6f, 4f),
+            Pieces = [new RailPiece { Points = points }],
+        };
+        var game = new Game(seed: 1);
+        GameContent.Register(game);
+        var start = Stopwatch.GetTimestamp();
+        GameContent.OpenLevel(game, level);
+        game.RunFrame(Frame);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static Result MeasureChain(int count)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Vorbly.Platform;
 using Vorbly.Platform.Ads;
 
 namespace Vorbly.Desktop;
@@ -35,6 +36,10 @@ public static class CommandLine
             (b, v, n) => b.Set(o => o with { Ads = AdsMode(n, v) })),
         new("--dump-prefs", "FILE|-", "on exit, write the whole preference store as JSON to FILE (- = standard output)",
             (b, v, n) => b.Set(o => o with { DumpPrefs = v })),
+        new("--set-prefs", "FILE", "before the first scene, write every key of FILE ({\"ints\":{...},\"floats\":{...}}, the --dump-prefs format) into the store",
+            (b, v, n) => b.Set(o => o with { SetPrefs = v })),
+        new("--services", "MODE", "the game-services client: local (default: the local back end in the data folder), fail (every sign-in and report fails) or offline",
+            (b, v, n) => b.Set(o => o with { Services = ServicesMode(n, v) })),
         new("--log", "FILE|-", "write every log line as '<frame> <I|E> <text>' to FILE (- = standard error; default: vorbly.log in the data folder)",
             (b, v, n) => b.Set(o => o with { Log = v })),
         new("--screenshot", "FILE", "(window mode) save a PNG of the frame drawn at the time given by the --at that follows; repeatable",
@@ -47,6 +52,15 @@ public static class CommandLine
     private static readonly string ExitCodesHelp = string.Create(CultureInfo.InvariantCulture,
         $"exit codes: {ExitCodes.Ok} done; {ExitCodes.Problems} problems found (check-levels) or a screenshot not saved; "
         + $"{ExitCodes.BadInput} a bad option or file (one line on standard error names it); {ExitCodes.Crashed} a crash (its stack trace on standard error)");
+
+    /// <summary>The log lines that programs reading --log rely on, word for word; a new one joins this list.</summary>
+    private static readonly (string Line, string When)[] LogLines =
+    [
+        ("Scene NAME", "a scene has loaded and its objects have started (NAME: the scene's name, or the --level file's title)"),
+        ("Level finished", "the finish panel of a level shows"),
+        ("Level failed", "the failure panel of a level shows (once per play)"),
+        ("Quit", "the game quits at the player's request (the back key or a quit button where it leaves the game, or the window closed)"),
+    ];
 
     /// <summary>Options that may appear more than once.</summary>
     private static readonly HashSet<string> Repeatable = ["--screenshot", "--at"];
@@ -81,6 +95,9 @@ public static class CommandLine
         foreach (var verb in verbs?.All ?? []) text.Append("       vorbly ").Append(verb.Usage).Append('\n');
         text.Append('\n');
         foreach (var (usage, help) in lines) text.Append("  ").Append(usage.PadRight(width)).Append(help).Append('\n');
+        text.Append('\n').Append("log lines other programs may read (besides the game's own texts):\n");
+        var logWidth = LogLines.Max(l => l.Line.Length) + 2;
+        foreach (var (line, when) in LogLines) text.Append("  ").Append(line.PadRight(logWidth)).Append(when).Append('\n');
         text.Append('\n').Append(ExitCodesHelp).Append('\n');
         text.Append('\n').Append(ReleaseInfo.NameAndVersion).Append('\n');
         return text.ToString();
@@ -153,6 +170,14 @@ public static class CommandLine
             throw new CommandLineException($"{name}: '{value}' is not a number of seconds (0 or more)");
         return seconds;
     }
+
+    private static GameServicesMode ServicesMode(string name, string value) => value switch
+    {
+        "local" => GameServicesMode.Local,
+        "fail" => GameServicesMode.Fail,
+        "offline" => GameServicesMode.Offline,
+        _ => throw new CommandLineException($"{name}: '{value}' is not a game-services mode (local, fail or offline)"),
+    };
 
     private static AdMode AdsMode(string name, string value) =>
         AdModeNames.TryParse(value, out var mode)

@@ -1,3 +1,4 @@
+using Vorbly.Platform;
 using Vorbly.Platform.Ads;
 
 namespace Vorbly.Desktop;
@@ -39,6 +40,12 @@ public sealed record LaunchOptions
 
     /// <summary>Where to write the preference store on exit; "-" = standard output.</summary>
     public string? DumpPrefs { get; init; }
+
+    /// <summary>A file in the --dump-prefs format whose every key is written into the store before the first scene.</summary>
+    public string? SetPrefs { get; init; }
+
+    /// <summary>The game-services client's mode (--services); local by default.</summary>
+    public GameServicesMode Services { get; init; } = GameServicesMode.Local;
 
     /// <summary>Where to write the log; "-" = standard error.</summary>
     public string? Log { get; init; }

@@ -1,4 +1,5 @@
 using Vorbly.Platform;
+using Vorbly.Platform.Files;
 
 namespace Vorbly.Desktop;
 
@@ -7,22 +8,22 @@ public static class ScriptFile
 {
     public static IReadOnlyList<ScriptEvent> Load(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = BoundedFile.Read(path, InputScript.FileSizeLimit);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (BoundedFileException e)
         {
-            throw new CommandLineException($"--input: cannot read '{path}': {e.Message}");
+            throw new CommandLineException($"--input: cannot read {Printable.Quote(path)}: {e.Reason}");
         }
         try
         {
-            return InputScript.Parse(text);
+            return InputScript.Parse(bytes);
         }
         catch (InputScriptException e)
         {
-            throw new CommandLineException($"{path}:{e.Line}:{e.Column}: {e.Problem}");
+            throw new CommandLineException($"{Printable.Escape(path)}:{e.Line}:{e.Column}: {e.Problem}");
         }
     }
 }

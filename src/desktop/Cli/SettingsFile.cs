@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Vorbly.Platform;
 using Vorbly.Platform.Ads;
+using Vorbly.Platform.Files;
 
 namespace Vorbly.Desktop;
 
@@ -18,6 +19,9 @@ public static class SettingsFile
     public const string DefaultName = "settings.json";
 
     private const int MaxWindowSide = 16384;
+
+    /// <summary>The largest settings file read; anything longer is refused unread.</summary>
+    public const int FileSizeLimit = 64 * BoundedFile.KiB;
 
     private static readonly JsonReaderOptions ReaderOptions = new()
     {
@@ -39,15 +43,15 @@ public static class SettingsFile
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.Read(path, FileSizeLimit);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (BoundedFileException e) when (e.Missing)
         {
-            throw new SettingsException($"{path}: settings file not found");
+            throw new SettingsException($"{Printable.Escape(path)}: settings file not found");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (BoundedFileException e)
         {
-            throw new SettingsException($"{path}: cannot read the settings file: {e.Message}");
+            throw new SettingsException($"{Printable.Escape(path)}: cannot read the settings file: {e.Reason}");
         }
         return Parse(bytes, path);
     }
@@ -172,7 +176,7 @@ public static class SettingsFile
     {
         reader.Read();
         if (reader.TokenType == JsonTokenType.EndObject) return null;
-        var key = reader.GetString()!;
+        var key = StringOf(ref reader, context);
         var (line, column) = context.KeyPosition = context.Position(reader);
         if (!seen.Add(key)) context.Warn(line, column, $"'{prefix}{key}' is given twice; the last one counts");
         reader.Read();
@@ -196,7 +200,7 @@ public static class SettingsFile
     private static string Text(ref Utf8JsonReader reader, ReadContext context, string path)
     {
         if (reader.TokenType != JsonTokenType.String) throw context.Error(reader, $"'{path}' must be a string; found {Found(ref reader)}");
-        var text = reader.GetString()!;
+        var text = StringOf(ref reader, context);
         if (text.Length == 0) throw context.Error(reader, $"'{path}' must not be empty");
         return text;
     }
@@ -211,7 +215,7 @@ public static class SettingsFile
 
     private static AdMode Mode(ref Utf8JsonReader reader, ReadContext context, string path)
     {
-        var text = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
+        var text = reader.TokenType == JsonTokenType.String ? StringOf(ref reader, context) : null;
         return AdModeNames.TryParse(text, out var mode)
             ? mode
             : throw context.Error(reader, $"'{path}' must be \"house\", \"finish\", \"skip\" or \"fail\"; found {Found(ref reader)}");
@@ -240,7 +244,7 @@ public static class SettingsFile
 
     private static string Found(ref Utf8JsonReader reader) => reader.TokenType switch
     {
-        JsonTokenType.String => $"the string \"{Shorten(reader.GetString()!)}\"",
+        JsonTokenType.String => TryString(ref reader) is { } text ? $"the string \"{Shorten(text)}\"" : "a bad string",
         JsonTokenType.Number => $"the number {Shorten(Encoding.UTF8.GetString(reader.ValueSpan))}",
         JsonTokenType.True => "true",
         JsonTokenType.False => "false",
@@ -249,6 +253,22 @@ public static class SettingsFile
         JsonTokenType.StartArray => "an array",
         _ => reader.TokenType.ToString(),
     };
+
+    /// <summary>The string under the reader; one that is not real text (an unpaired surrogate escape) is an error at its position.</summary>
+    private static string StringOf(ref Utf8JsonReader reader, ReadContext context) =>
+        TryString(ref reader) ?? throw context.Error(reader, "bad string: it holds an unpaired surrogate escape or text that is not Unicode");
+
+    private static string? TryString(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
 
@@ -304,16 +324,16 @@ public static class SettingsFile
         public SettingsException Malformed(int offset, string reason)
         {
             var (line, column) = Position(offset);
-            return new SettingsException($"{fileName}:{line}:{column}: malformed JSON: {reason}");
+            return new SettingsException(Printable.Escape($"{fileName}:{line}:{column}: malformed JSON: {reason}"));
         }
 
         public void Warn(int line, int column, string problem) =>
-            warnings.Add(string.Create(CultureInfo.InvariantCulture, $"warning: {fileName}:{line}:{column}: {problem}"));
+            warnings.Add(Printable.Escape(string.Create(CultureInfo.InvariantCulture, $"warning: {fileName}:{line}:{column}: {problem}")));
 
         public SettingsException Error(in Utf8JsonReader reader, string problem)
         {
             var (line, column) = Position(reader);
-            return new SettingsException($"{fileName}:{line}:{column}: {problem}");
+            return new SettingsException(Printable.Escape($"{fileName}:{line}:{column}: {problem}"));
         }
 
         /// <summary>Characters between two byte offsets: every byte that does not continue a UTF-8 sequence starts one.</summary>

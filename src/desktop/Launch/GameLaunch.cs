@@ -47,6 +47,7 @@ public sealed class GameLaunch : IDisposable
         var loaded = settings = SettingsFile.ForLaunch(options);
         var script = options.InputFile is { } inputFile ? ScriptFile.Load(inputFile) : null;
         var level = options.LevelFile is { } levelFile ? ReadLevel(levelFile) : null;
+        var preset = options.SetPrefs is { } prefsFile ? PrefsFile.Load(prefsFile) : null;
         if (options.DumpPrefs is { } dumpTarget) dump = Own(PrefsDumpTarget.Open(dumpTarget, standardOutput));
 
         // The game is wired to the machine before its content registers, so nothing in the
@@ -57,8 +58,10 @@ public sealed class GameLaunch : IDisposable
         game.FaultPolicy = FaultPolicy.CarryOn;
         var store = this.store = OpenStoreAndLog(game, dataFolder);
         foreach (var warning in loaded.Warnings) game.Log.Info(warning);
+        preset?.WriteInto(store);
         game.Prefs = store;
-        game.Config = loaded.Settings.ToConfig();
+        // The game-services client reads its mode from the config, like the identifiers beside it.
+        game.Config = loaded.Settings.ToConfig() with { ServicesMode = options.Services };
         AddServices(game, dataFolder, loaded.Settings);
         game.Input.Source = InputSource(script);
         game.Scenes.Started += scene => game.Log.Info($"Scene {scene.Title}");
@@ -140,6 +143,10 @@ public sealed class GameLaunch : IDisposable
         try
         {
             return SqlitePreferenceStore.Open(dataFolder, onDamage);
+        }
+        catch (PreferenceStoreException e) when (e.IsProfileInUse)
+        {
+            throw new ProfileInUseException(e.Message);
         }
         catch (PreferenceStoreException e)
         {

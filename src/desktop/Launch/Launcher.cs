@@ -43,6 +43,13 @@ public static class Launcher
             launch.Prepare();
             return launch.Run();
         }
+        catch (ProfileInUseException e)
+        {
+            // A player who double-clicked the game twice sees no console: the window says it too.
+            var code = BadInput(standardError, e.Message);
+            if (!options.Headless) MessageWindow.Show(ProfileInUseException.Title, e.Message, ProfileInUseException.ShowSeconds);
+            return code;
+        }
         catch (Exception e) when (e is CommandLineException or SettingsException)
         {
             return BadInput(standardError, e.Message);

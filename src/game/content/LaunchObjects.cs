@@ -3,7 +3,8 @@ using Vorbly.Platform;
 /// <summary>
 /// The objects that live for the whole launch, made before the first scene whatever scene that
 /// is (the preloader, a level picked on the command line, a test's scene): the audio director,
-/// the advert timer, the frame-rate setter and the save-file setup. Each is kept across loads
+/// the advert timer, the frame-rate setter, the save-file setup and the notice shown while
+/// progress cannot be saved. Each is kept across loads
 /// from the moment it exists, because the first scene switch would otherwise sweep it away
 /// before its own Start. Making them twice changes nothing.
 /// </summary>
@@ -11,6 +12,7 @@ public static class LaunchObjects
 {
     public const string FrameRateSetter = "FPSTarget";
     public const string SaveSystem = "SaveSystem";
+    public const string SaveNotice = "SaveNotice";
 
     public static void Create(Game game)
     {
@@ -21,6 +23,7 @@ public static class LaunchObjects
         {
             if (game.Single<FPSTarget>() is null) Kept(game, FrameRateSetter).AddComponent<FPSTarget>();
             if (game.Single<SaveSystemSetup>() is null) Kept(game, SaveSystem).AddComponent<SaveSystemSetup>(s => s.dontDestroyOnLoad = true);
+            if (game.Single<SaveProblemNotice>() is null) SaveProblemNotice.Create(game, Kept(game, SaveNotice));
         });
     }
 

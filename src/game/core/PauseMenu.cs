@@ -7,7 +7,7 @@ using Vorbly.Platform.Ads;
 /// A level opens frozen because this menu is created with it; play resumes only through a fresh
 /// countdown, so the player always gets three seconds to find the ball again.
 /// </summary>
-public sealed partial class PauseMenu : Component
+public sealed class PauseMenu : Component
 {
     /// <summary>True while play is frozen by a pause menu or a start countdown.</summary>
     public static bool GameIsPaused { get; set; }

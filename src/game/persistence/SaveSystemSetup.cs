@@ -16,7 +16,8 @@ public sealed class SaveSystemSetup : Component
         }
         catch (InvalidDataException e)
         {
-            // A damaged profile starts empty; the next save writes a sound one.
+            // A damaged profile has been moved aside and starts empty, so the next save writes a
+            // sound one; a path that is not a file at all is left alone and never saved to.
             Log.Error(e.Message);
         }
         if (dontDestroyOnLoad) KeepAcrossLoads(SceneObject);
@@ -25,6 +26,15 @@ public sealed class SaveSystemSetup : Component
     protected override void OnApplicationQuit()
     {
         var package = Game.Services.Get<ProfilePackage>();
-        if (package is { IsInitialised: true }) package.Save();
+        if (package is not { IsInitialised: true }) return;
+        try
+        {
+            package.Save();
+        }
+        catch (IOException e)
+        {
+            // The quit goes on: the store holds the progress; this file holds one flag.
+            Log.Error(e.Message);
+        }
     }
 }

@@ -44,7 +44,14 @@ internal sealed class PooledTree
                 body.Velocity = Vector2.Zero;
                 body.AngularVelocity = 0f;
             }
-            if (component is IPoolReset reset) reset.ResetForReuse();
+            if (component is not IPoolReset reset) continue;
+            try
+            {
+                reset.ResetForReuse();
+            }
+            catch (Exception e) when (game.Faults.Absorbs(component, nameof(IPoolReset.ResetForReuse), e))
+            {
+            }
         }
     }
 

@@ -75,6 +75,9 @@ public sealed class SceneObject
 
     internal bool IsFreed { get; set; }
 
+    /// <summary>The pool this object (a pooled instance's root) belongs to, or null.</summary>
+    internal TemplatePool? Pool { get; set; }
+
     /// <summary>Creation order within the game: the order look-ups meet objects in.</summary>
     internal long Serial { get; set; }
 

@@ -1,8 +1,9 @@
 namespace Vorbly.Platform;
 
 /// <summary>
-/// The machine-facing services a host hands the game (preference store, audio device, ad service,
-/// link opener…), looked up by interface type.
+/// The machine-facing services a host hands the game (audio device, link opener, clock, network
+/// status…), looked up by interface type. The game's own one-per-game things live in
+/// <see cref="Singles"/>, not here.
 /// </summary>
 public sealed class Services
 {

@@ -48,7 +48,7 @@ public sealed class TemplatePool
             // Something destroyed the idle instance (a scene switch, a destroyed parent): forget it.
             if (root.IsDestroyed)
             {
-                trees.Remove(root);
+                Forget(root);
                 continue;
             }
             root.Transform.SetParent(parent, keepWorldPlacement: false);
@@ -66,9 +66,26 @@ public sealed class TemplatePool
             return root;
         }
         var built = game.Instantiate(template, position, rotation, parent);
+        built.Pool = this;
         trees.Add(built, new PooledTree(built));
         BuiltCount++;
         return built;
+    }
+
+    /// <summary>
+    /// Ends an instance's life without knowing where it came from (a projectile that hit
+    /// something, a burst that is over): a pooled one goes back to its pool, anything else is
+    /// destroyed. Releasing one already back in its pool does nothing, like destroying twice.
+    /// </summary>
+    public static void Release(SceneObject instance)
+    {
+        if (instance.Pool is not { } pool)
+        {
+            instance.Game.Destroy(instance);
+            return;
+        }
+        if (pool.trees.TryGetValue(instance, out var tree) && tree.Idle) return;
+        pool.Return(instance);
     }
 
     /// <summary>Puts an instance this pool handed out back, for the next <see cref="Take(Vector3, float, Transform?)"/>.</summary>
@@ -79,13 +96,13 @@ public sealed class TemplatePool
         if (tree.Idle) throw new InvalidOperationException($"'{instance.Name}' is already back in its pool");
         if (instance.IsDestroyed)
         {
-            trees.Remove(instance);
+            Forget(instance);
             return;
         }
         if (idle.Count >= Keep || !tree.IsWhole())
         {
             // Not worth keeping, or no longer as built (part of it was destroyed): let it go.
-            trees.Remove(instance);
+            Forget(instance);
             game.Destroy(instance);
             return;
         }
@@ -101,8 +118,14 @@ public sealed class TemplatePool
     {
         while (idle.TryPop(out var tree))
         {
-            trees.Remove(tree.Root);
+            Forget(tree.Root);
             game.Destroy(tree.Root);
         }
+    }
+
+    private void Forget(SceneObject instance)
+    {
+        trees.Remove(instance);
+        instance.Pool = null;
     }
 }

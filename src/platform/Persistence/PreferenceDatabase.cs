@@ -50,7 +50,8 @@ internal sealed class PreferenceDatabase : IDisposable
     private const string DeleteAllSql = "DELETE FROM prefs";
     private const string LoadSql = "SELECT key, kind, int_value, real_value FROM prefs";
 
-    private static readonly string[] ExpectedColumns = ["key", "kind", "int_value", "real_value"];
+    /// <summary>Each column of the table as name, type, not-null and primary-key position.</summary>
+    private static readonly string[] ExpectedColumns = ["key TEXT 1 1", "kind TEXT 1 0", "int_value INTEGER 0 0", "real_value REAL 0 0"];
 
     private static ReadOnlySpan<byte> SqliteHeader => "SQLite format 3\0"u8;
 
@@ -237,7 +238,9 @@ internal sealed class PreferenceDatabase : IDisposable
                 connection.Dispose();
             else
                 database.Dispose();
-            throw e is SqliteException sqlite ? TranslateOpenFailure(path, sqlite) : e;
+            if (e is SqliteException sqlite)
+                throw TranslateOpenFailure(path, sqlite);
+            throw;
         }
     }
 
@@ -249,8 +252,13 @@ internal sealed class PreferenceDatabase : IDisposable
     private static void CheckHeader(string path)
     {
         var info = new FileInfo(path);
-        if (!info.Exists || info.Length == 0)
+        if (!info.Exists)
             return;
+        // SQLite writes its header with the very first change it makes, before the store writes
+        // anything, so an empty file was never one of ours: opened as new, it would pass for a
+        // first launch and hide whatever emptied it.
+        if (info.Length == 0)
+            throw new DamagedDatabaseException("the file is empty");
         Span<byte> header = stackalloc byte[SqliteHeader.Length];
         int read;
         try
@@ -265,6 +273,19 @@ internal sealed class PreferenceDatabase : IDisposable
 
         if (read < header.Length || !header.SequenceEqual(SqliteHeader))
             throw new DamagedDatabaseException("the file is not a database");
+        CheckLog(path);
+    }
+
+    private static void CheckLog(string path)
+    {
+        try
+        {
+            WriteAheadLogCheck.Check(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new PreferenceStoreException($"Cannot read the preference store's log '{path}-wal': {e.Message}", e);
+        }
     }
 
     /// <summary>
@@ -286,12 +307,22 @@ internal sealed class PreferenceDatabase : IDisposable
             throw new DamagedDatabaseException("integrity check failed: " + string.Join("; ", problems));
     }
 
-    /// <summary>A database someone else made under our file name may have a prefs table of another shape.</summary>
+    /// <summary>
+    /// A database someone else made under our file name may hold a prefs table of another shape:
+    /// other columns, no key constraint for the upserts to land on, a view, or a trigger that
+    /// refuses or rewrites our writes. Any of these is damage, found before anything is written.
+    /// </summary>
     private static void CheckColumns(SqliteConnection connection)
     {
-        var columns = ReadTexts(connection, "SELECT name FROM pragma_table_info('prefs') ORDER BY cid");
-        if (columns.Count > 0 && !columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase))
-            throw new DamagedDatabaseException($"the prefs table has columns ({string.Join(", ", columns)}), not a preference table");
+        var objects = ReadTexts(connection, "SELECT type || ' ' || name FROM sqlite_schema WHERE tbl_name = 'prefs' COLLATE NOCASE AND type <> 'index'");
+        if (objects.Count == 0)
+            return;
+        if (objects is not ["table prefs"])
+            throw new DamagedDatabaseException($"the prefs table is not a plain preference table ({string.Join(", ", objects)})");
+        var columns = ReadTexts(connection, "SELECT name || ' ' || type || ' ' || \"notnull\" || ' ' || pk FROM pragma_table_info('prefs') ORDER BY cid");
+        var shape = ReadTexts(connection, "SELECT \"strict\" || ' ' || wr FROM pragma_table_list WHERE name = 'prefs' AND schema = 'main'");
+        if (!columns.SequenceEqual(ExpectedColumns, StringComparer.OrdinalIgnoreCase) || shape is not ["1 1"])
+            throw new DamagedDatabaseException($"the prefs table has the shape ({string.Join(", ", columns)}), not a preference table");
     }
 
     /// <summary>The first column of every row <paramref name="sql"/> returns, as text.</summary>
@@ -311,8 +342,15 @@ internal sealed class PreferenceDatabase : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = LoadSql;
         using var reader = command.ExecuteReader();
-        while (reader.Read())
-            mirror.Set(reader.GetString(0), ReadValue(reader));
+        try
+        {
+            while (reader.Read())
+                mirror.Set(reader.GetString(0), ReadValue(reader));
+        }
+        catch (Exception e) when (e is InvalidCastException or OverflowException or FormatException)
+        {
+            throw new DamagedDatabaseException($"a row holds a value no preference can have ({e.Message})", e);
+        }
     }
 
     private static PreferenceValue ReadValue(SqliteDataReader row)

@@ -23,4 +23,7 @@ public sealed class PreferenceStoreException : Exception
         get => field ?? Message;
         init;
     }
+
+    /// <summary>Another running copy of the game holds the profile: nothing is wrong with the disk.</summary>
+    public bool IsProfileInUse { get; init; }
 }

@@ -27,7 +27,8 @@ internal sealed class ProfileLock : IDisposable
         {
             throw new PreferenceStoreException(
                 $"The game profile in '{folder}' is in use by another running copy of the game. "
-                + "Close the other copy, or start this one with a different data folder.", e);
+                + "Close the other copy, or start this one with a different data folder.", e)
+            { IsProfileInUse = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -26,6 +26,9 @@ public sealed class Scenes
 
     public int ActiveBuildIndex => Active?.BuildIndex ?? -1;
 
+    /// <summary>The scene that ran before the active one (a reload keeps it): where "back" leads.</summary>
+    public SceneDefinition? Previous { get; private set; }
+
     /// <summary>Bumps each time a scene switch happens.</summary>
     public int LoadCount { get; private set; }
 
@@ -97,6 +100,7 @@ public sealed class Scenes
     private void Switch(SceneDefinition scene)
     {
         game.DestroySceneObjects();
+        if (Active is not null && Active != scene) Previous = Active;
         Active = scene;
         unannounced = scene;
         LoadCount++;

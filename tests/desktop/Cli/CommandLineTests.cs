@@ -1,3 +1,4 @@
+using Vorbly.Platform;
 using Vorbly.Platform.Ads;
 
 namespace Vorbly.Desktop.Tests.Cli;
@@ -35,7 +36,7 @@ public class CommandLineTests
     {
         var options = Parse("--data-dir", "/tmp/v", "--settings", "s.json", "--level", "l.json", "--level-index", "7",
             "--headless", "--seconds", "2.5", "--input", "in.txt", "--record", "out.txt", "--seed", "-42", "--ads", "skip",
-            "--dump-prefs", "-", "--log", "run.log");
+            "--dump-prefs", "-", "--log", "run.log", "--set-prefs", "start.json", "--services", "offline");
 
         Assert.Equal("/tmp/v", options.DataDir);
         Assert.Equal("s.json", options.SettingsFile);
@@ -49,6 +50,8 @@ public class CommandLineTests
         Assert.Equal(AdMode.Skip, options.Ads);
         Assert.Equal("-", options.DumpPrefs);
         Assert.Equal("run.log", options.Log);
+        Assert.Equal("start.json", options.SetPrefs);
+        Assert.Equal(GameServicesMode.Offline, options.Services);
     }
 
     [Theory]
@@ -70,6 +73,23 @@ public class CommandLineTests
     [InlineData("skip", AdMode.Skip)]
     [InlineData("fail", AdMode.Fail)]
     public void Every_ad_mode_parses(string value, AdMode mode) => Assert.Equal(mode, Parse("--ads", value).Ads);
+
+    [Theory]
+    [InlineData(null, GameServicesMode.Local)]
+    [InlineData("local", GameServicesMode.Local)]
+    [InlineData("fail", GameServicesMode.Fail)]
+    [InlineData("offline", GameServicesMode.Offline)]
+    public void Every_game_services_mode_parses_and_local_is_the_default(string? value, GameServicesMode mode) =>
+        Assert.Equal(mode, (value is null ? Parse() : Parse("--services", value)).Services);
+
+    [Fact]
+    public void Help_lists_the_new_options_and_the_log_lines_other_programs_read()
+    {
+        var help = CommandLine.HelpText();
+
+        foreach (var line in new[] { "--set-prefs FILE", "--services MODE", "Scene NAME", "Level finished", "Level failed", "Quit" })
+            Assert.Contains(help.Split('\n'), l => l.TrimStart().StartsWith(line, StringComparison.Ordinal));
+    }
 
     [Fact]
     public void Screenshots_come_in_file_and_time_pairs_and_values_may_follow_an_equals_sign()
@@ -101,6 +121,8 @@ public class CommandLineTests
     [InlineData("--ads: 'loud' is not an ad mode (house, finish, skip or fail)", "--ads", "loud")]
     [InlineData("--ads: 'House' is not an ad mode (house, finish, skip or fail)", "--ads", "House")]
     [InlineData("--scene: build index -3 is negative", "--scene", "-3")]
+    [InlineData("--services: 'online' is not a game-services mode (local, fail or offline)", "--services", "online")]
+    [InlineData("--set-prefs needs a value: --set-prefs FILE", "--set-prefs")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
     [InlineData("--at S must follow --screenshot FILE", "--at", "1")]

@@ -101,6 +101,9 @@ public class SettingsFileTests
     [InlineData("{ \"promoCode\": \"glowmint\" }", "settings.json:1:16: 'promoCode' must be eight upper-case letters A to Z")]
     [InlineData("{ \"promoCode\": \"GLOW\" }", "settings.json:1:16: 'promoCode' must be eight upper-case letters A to Z")]
     [InlineData("{ \"gameServicesIds\": { \"a\": [1] } }", "settings.json:1:29: 'gameServicesIds.a' must be a string; found an array")]
+    [InlineData("{ \"adsGameId\": \"\\ud800\" }", "settings.json:1:16: bad string: it holds an unpaired surrogate escape or text that is not Unicode")]
+    [InlineData("{ \"\\udc00\": 1 }", "settings.json:1:3: bad string: it holds an unpaired surrogate escape or text that is not Unicode")]
+    [InlineData("{ \"adsMode\": \"a\\nsettings.json:9:9: ok\" }", @"settings.json:1:14: 'adsMode' must be ""house"", ""finish"", ""skip"" or ""fail""; found the string ""a\nsettings.json:9:9: ok""")]
     public void A_value_of_the_wrong_kind_names_the_key_and_its_place(string json, string message) =>
         Assert.Equal(message, Error(json));
 
@@ -112,6 +115,25 @@ public class SettingsFileTests
         var error = Assert.Throws<SettingsException>(() => SettingsFile.Parse(json, "settings.json"));
 
         Assert.Equal("settings.json:2:18: malformed JSON: the text is not valid UTF-8", error.Message);
+    }
+
+    [Fact]
+    public void A_key_with_a_line_break_warns_on_one_line()
+    {
+        var warning = Assert.Single(Parse("{ \"x\\nwarning: forged\": 1 }").Warnings);
+        Assert.Equal(@"warning: settings.json:1:3: unknown settings key 'x\nwarning: forged' is ignored", warning);
+    }
+
+    [Fact]
+    public void Only_a_regular_file_within_64_KiB_is_read()
+    {
+        using var scratch = new ScratchFolder();
+        var big = scratch.Write("big.json", "{" + new string(' ', SettingsFile.FileSizeLimit) + "}");
+        Assert.Equal($"{big}: cannot read the settings file: it is larger than 64 KiB", Assert.Throws<SettingsException>(() => SettingsFile.Load(big)).Message);
+        Assert.Equal("/dev/zero: cannot read the settings file: it is a device, not a regular file", Assert.Throws<SettingsException>(() => SettingsFile.Load("/dev/zero")).Message);
+        if (!OperatingSystem.IsLinux()) return;
+        System.Diagnostics.Process.Start("mkfifo", scratch.File("pipe.json")).WaitForExit();
+        Assert.EndsWith("it is a pipe, not a regular file", Assert.Throws<SettingsException>(() => SettingsFile.Load(scratch.File("pipe.json"))).Message);
     }
 
     [Fact]

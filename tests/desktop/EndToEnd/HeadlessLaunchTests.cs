@@ -70,6 +70,7 @@ public sealed class HeadlessLaunchTests : IDisposable
     [InlineData("--settings", "settings.json", "{ \"adsMode\": \"house\" ", "settings.json:1:22: malformed JSON: ")]
     [InlineData("--input", "ride.txt", "0.5 down 10\n", "ride.txt:1:")]
     [InlineData("--level", "level.json", "{ \"format\": 1 ", "level.json:1:")]
+    [InlineData("--set-prefs", "prefs.json", "{ \"ints\": { \"Money\": 1.5 } }", "prefs.json:1:22: 'Money' must be a whole number")]
     public void A_bad_file_exits_2_with_one_line_naming_the_file_and_the_place(string option, string name, string text, string start)
     {
         var path = scratch.Write(name, text);
@@ -93,6 +94,35 @@ public sealed class HeadlessLaunchTests : IDisposable
 
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith($"vorbly: {option}: cannot write '{path}': ", Assert.Single(run.ErrorLines));
+    }
+
+    [Fact]
+    public void Progress_set_before_the_first_scene_is_what_the_game_plays_with_and_dumps_back()
+    {
+        var index = SceneNames.LevelIndex(1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var start = scratch.Write("start.json", $$"""
+            { "ints": { "Money": 1234, "isFinished{{index}}": 1, "rewardTaken{{index}}": 1, "MedalTimeLevel{{index}}": 3, "levelsCompleted": 1 },
+              "floats": { "TimeTaken{{index}}": 4.85 } }
+            """);
+        var log = scratch.File("run.log");
+
+        var run = VorblyProcess.Run("--headless", "--seconds", "0.5", "--data-dir", Data, "--scene", SceneNames.LevelMenu,
+            "--set-prefs", start, "--dump-prefs", "-", "--log", log);
+        var again = VorblyProcess.Run("--headless", "--seconds", "0.5", "--data-dir", scratch.File("fresh"), "--scene", SceneNames.LevelMenu,
+            "--set-prefs", scratch.Write("dumped.json", run.StandardOutput), "--dump-prefs", "-");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var dump = run.DumpedPrefs;
+        Assert.Equal(1234, dump.Ints["Money"]);
+        Assert.Equal(1, dump.Ints["isFinished" + index]);
+        Assert.Equal(1, dump.Ints["rewardTaken" + index]);
+        Assert.Equal(3, dump.Ints["MedalTimeLevel" + index]);
+        Assert.Equal(1, dump.Ints["levelsCompleted"]);
+        Assert.Equal(4.85f, dump.Floats["TimeTaken" + index]);
+        Assert.Contains(File.ReadAllLines(log), l => l.EndsWith(" I Scene " + SceneNames.LevelMenu, StringComparison.Ordinal));
+        // The dump is a --set-prefs file in its own right: a fresh folder given it dumps the same.
+        Assert.True(again.ExitCode == 0, again.ToString());
+        Assert.Equal(run.StandardOutput, again.StandardOutput);
     }
 
     [Fact]

@@ -39,6 +39,9 @@ public sealed class LevelProcessTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         var finish = Assert.Single(run.LogLines, l => l.Text == "Level finished");
         Assert.DoesNotContain(run.LogLines, l => l.Level == 'E');
+        // The level file's title names the scene once its objects have started, in the first frame.
+        Assert.Equal(1, Assert.Single(run.LogLines, l => l.Text.StartsWith("Scene ", StringComparison.Ordinal)).Frame);
+        Assert.Contains(run.LogLines, l => l.Text == "Scene Slope");
         // The countdown holds the world for 3 s of real time, so no finish can come before it...
         Assert.True(finish.Frame > 3 / FrameSeconds, run.ToString());
         // ...and the clock starts only when it ends: the time taken is the frames after it.

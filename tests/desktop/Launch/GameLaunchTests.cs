@@ -116,6 +116,30 @@ public sealed class GameLaunchTests : IDisposable
         }
         """;
 
+    [Fact]
+    public void A_launched_game_carries_on_past_a_broken_component_and_keeps_the_services_mode_for_its_client()
+    {
+        var log = scratch.File("run.log");
+        using var launch = Prepared("--seconds", "0.5", "--services", "fail", "--log", log);
+        var game = launch.Game!;
+        var broken = game.CreateObject("Broken");
+        game.KeepAcrossLoads(broken);
+        broken.AddComponent<BrokenEveryFrame>();
+
+        Assert.Equal(ExitCodes.Ok, launch.Run());
+
+        Assert.Equal(GameServicesMode.Fail, game.Config.ServicesMode);
+        Assert.Equal(FaultPolicy.CarryOn, game.FaultPolicy);
+        Assert.Equal(30, game.Time.FrameCount);
+        var faults = File.ReadAllLines(log).Where(l => l.Contains(" failed in ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["BrokenEveryFrame on 'Broken' failed in Update: out of order"], faults.Select(l => l[(l.IndexOf(" E ", StringComparison.Ordinal) + 3)..]));
+    }
+
+    private sealed class BrokenEveryFrame : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("out of order");
+    }
+
     private GameLaunch Prepared(params string[] args)
     {
         var options = CommandLine.Parse(["--headless", "--data-dir", scratch.File("data"), .. args]);

@@ -35,6 +35,25 @@ public sealed class HazardKindTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{ "kind": "flame", "at": [-4, 0], "length": 2 }""", -4f, 0f)]
+    [InlineData("""{ "kind": "snowtrap", "at": [0, 2] }""", 0f, 2f)]
+    [InlineData("""{ "kind": "groundtrap", "at": [1, -4], "size": [1.5, 0.6], "damage": 1 }""", 1f, -4f)]
+    [InlineData("""{ "kind": "bomb", "at": [2, -2], "radius": 1.2 }""", 2f, -2f)]
+    [InlineData("""{ "kind": "breakable", "at": [-2, -2], "size": [0.8, 2] }""", -2f, -2f)]
+    public void A_hazard_in_a_tile_stands_where_the_tile_is_put(string piece, float x, float y)
+    {
+        var tile = LevelFileReader.ReadTile($$"""{ "format": 1, "kind": "tile", "length": 6, "pieces": [{{piece}}] }""");
+        var game = new TestScene(_ => { }).Game;
+        var at = new Vector2(30f, 12f);
+
+        var root = PieceRoot.Build(game, tile, at);
+        game.Run(2);
+
+        var built = Assert.Single(root.Transform.Children).SceneObject;
+        Assert.Equal(at + new Vector2(x, y), built.Transform.Position2);
+    }
+
+    [Theory]
     [InlineData("""{ "kind": "bomb", "at": [2, -2], "radius": 0 }""", "0 }", "radius must be more than 0 and at most 10")]
     [InlineData("""{ "kind": "bomb", "at": [2, -2] }""", "{", "radius is missing")]
     [InlineData("""{ "kind": "flame", "at": [0, 0], "length": 0 }""", "0 }", "length must be from 0.1 to 20")]
@@ -42,7 +61,7 @@ public sealed class HazardKindTests : IDisposable
     [InlineData("""{ "kind": "chaser", "at": [0, 0], "speed": 0 }""", "0 }", "speed must be more than 0 and at most 20")]
     [InlineData("""{ "kind": "chaser", "at": [0, 0], "speed": 2, "damage": 1.5 }""", "1.5", "damage must be a whole number")]
     [InlineData("""{ "kind": "snowtrap", "at": [0, 0], "hold": -1 }""", "-1", "hold must be from 0.05 to 30 seconds")]
-    [InlineData("""{ "kind": "groundtrap", "at": [0, 0], "size": [0, 1] }""", "[0, 1]", "size must be positive")]
+    [InlineData("""{ "kind": "groundtrap", "at": [0, 0], "size": [0, 1] }""", "[0, 1]", "size must be more than 0")]
     [InlineData("""{ "kind": "breakable", "at": [0, 0], "size": [1, 1], "pieces": 10 }""", "10", "pieces must be from 2 to 9")]
     [InlineData("""{ "kind": "breakable", "at": [0, 0], "size": [1, 1], "heat": 1 }""", "\"heat\"", "unknown field 'heat' in breakable")]
     public void A_bad_hazard_is_refused_at_its_line_and_column(string piece, string at, string message)

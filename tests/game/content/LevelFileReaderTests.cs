@@ -38,7 +38,7 @@ public sealed class LevelFileReaderTests
 
     [Theory]
     [InlineData("\"reward\": 25,", "\"reward\": 25, \"colour\": 3,", 6, 17, "unknown field 'colour' in level")]
-    [InlineData("\"kind\": \"disc\"", "\"kind\": \"saw\"", 15, 15, "unknown kind 'saw'")]
+    [InlineData("\"kind\": \"disc\"", "\"kind\": \"lava\"", 15, 15, "unknown kind 'lava'")]
     [InlineData("\"goldTime\": 4.5,", "", 1, 1, "goldTime is missing")]
     [InlineData("\"silverTime\": 8.0", "\"silverTime\": 4.0", 5, 17, "silverTime must be more than goldTime")]
     [InlineData("\"reward\": 25", "\"reward\": \"lots\"", 6, 13, "reward must be a number")]
@@ -74,7 +74,7 @@ public sealed class LevelFileReaderTests
     [Fact]
     public void Every_problem_is_reported_not_only_the_first()
     {
-        var text = Example.Replace("\"reward\": 25,", "").Replace("\"kind\": \"disc\"", "\"kind\": \"saw\"");
+        var text = Example.Replace("\"reward\": 25,", "").Replace("\"kind\": \"disc\"", "\"kind\": \"lava\"");
         var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Read(text));
         Assert.Equal(2, e.Problems.Count);
     }
@@ -97,7 +97,7 @@ public sealed class LevelCheckTests : IDisposable
         Assert.Equal(1, LevelCheck.Run([folder], output));
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal($"{Path.Combine(folder, "002.json")}:1:58: reward must be a whole number of coins, 0 or more", lines[0]);
+        Assert.Equal($"{Path.Combine(folder, "002.json")}:1:58: reward must be a whole number of coins from 0 to 10000", lines[0]);
         Assert.Equal(0, LevelCheck.Run([Path.Combine(folder, "001.json")], new StringWriter()));
         Assert.Equal(1, LevelCheck.Run([Path.Combine(folder, "missing.json")], new StringWriter()));
     }

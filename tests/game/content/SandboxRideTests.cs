@@ -54,16 +54,28 @@ public sealed partial class SandboxRideTests
     }
 
     [Fact]
-    public void R_starts_the_sandbox_over_and_the_back_key_closes_a_launch_that_has_no_menu()
+    public void R_starts_the_sandbox_over_and_the_back_key_returns_to_the_first_screen_when_launched_straight_into_it()
     {
         var run = new SandboxRun(RampScript + "1.50 key R\n2.50 key Escape\n");
         run.RunSeconds(1.55);
         Assert.Empty(run.Game.FindAll<Line>());
         Assert.True(Vector2.Distance(SandboxScene.RiderStart, run.Rider!.Transform.Position2) < 0.2f);
-        Assert.False(run.Game.QuitRequested);
 
         run.RunSeconds(1);
-        Assert.True(run.Game.QuitRequested);
+        Assert.False(run.Game.QuitRequested);
+        Assert.Equal(GameContent.FirstScene, run.Game.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void The_back_key_in_the_sandbox_returns_to_the_screen_the_player_came_from()
+    {
+        var run = new SandboxRun("2.00 key Escape\n");
+        run.Game.Scenes.Load(SceneNames.Showcase);
+        run.RunSeconds(0.1);
+        run.Game.Scenes.Load(SceneNames.Sandbox);
+        run.RunSeconds(2.1);
+        Assert.False(run.Game.QuitRequested);
+        Assert.Equal(SceneNames.Showcase, run.Game.Scenes.ActiveName);
     }
 
     /// <summary>The frame and direction of every "Out Direction" line of a log written as "&lt;frame&gt; I &lt;text&gt;".</summary>

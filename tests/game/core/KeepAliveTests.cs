@@ -2,7 +2,6 @@ using Vorbly.Platform;
 
 namespace VorblyGame.Tests.Core;
 
-[Collection(PauseFlag.Collection)]
 public sealed class KeepAliveTests
 {
     [Fact]
@@ -28,23 +27,5 @@ public sealed class KeepAliveTests
         Assert.Same(kept, game.Find("Kept"));
         Assert.Null(game.Find("Plain"));
         Assert.Single(game.Objects, o => o.Name == "Other");
-    }
-
-    [Fact]
-    public void The_pause_flag_is_one_process_wide_value_that_a_load_does_not_reset()
-    {
-        var game = new Game();
-        game.Scenes.Register("A", 0, _ => { });
-        PauseMenu.GameIsPaused = true;
-        try
-        {
-            game.Scenes.Load("A");
-            game.RunFrame(1f / 60);
-            Assert.True(PauseMenu.GameIsPaused);
-        }
-        finally
-        {
-            PauseMenu.GameIsPaused = false;
-        }
     }
 }

@@ -76,6 +76,8 @@ public sealed class LevelMenuTests
         Assert.True(rig.LockedPanel.ActiveSelf);
         Assert.Contains("Level is Locked", rig.Lines);
         Assert.Equal(SceneNames.LevelMenu, rig.Game.Scenes.ActiveName);
+        // An opaque card: the level buttons behind never show through its words.
+        Assert.Equal(255, rig.LockedPanel.FindChild("Panel")!.GetComponent<Image>()!.Colour.A);
 
         rig.Tap(rig.LockedPanel.FindChild("Panel")!.FindChild("OK")!.GetComponent<UiRect>()!.ScreenRect.Min + new Vector2(20f, 20f));
         Assert.True(rig.LockedPanel.ActiveSelf);
@@ -169,6 +171,29 @@ public sealed class LevelMenuTests
         rig.Pointer.Key(Key.Escape);
         rig.Game.Run(Scenes.BackgroundLoadFrames + 2);
         Assert.Equal(SceneNames.MainMenu, rig.Game.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void With_no_main_menu_the_back_key_asks_before_quitting_and_stay_or_a_second_back_key_answers()
+    {
+        using var wallet = new Wallet();
+        var rig = new MenuRig(levels: 2);
+        var quit = rig.Game.FindAll<QuitConfirm>().Single();
+
+        rig.Pointer.Key(Key.Escape);
+        rig.Game.RunSeconds(0.5);
+        Assert.True(quit.IsOpen);
+        Assert.False(rig.Game.QuitRequested);
+        rig.Tap(quit.panel!.FindChild("Panel")!.FindChild("Stay")!.GetComponent<UiRect>()!.ScreenRect.Center);
+        Assert.False(quit.IsOpen);
+        Assert.False(rig.Game.QuitRequested);
+
+        rig.Pointer.Key(Key.Escape);
+        rig.Game.RunSeconds(0.5);
+        rig.Pointer.Key(Key.Escape);
+        rig.Game.Run(1);
+        Assert.True(rig.Game.QuitRequested);
+        Assert.Contains("Quit", rig.Lines);
     }
 
     [Fact]

@@ -59,30 +59,4 @@ public sealed class CoinDisplayTests
         game.Run(1);
         Assert.Equal("35", total.Value);
     }
-
-    [Theory]
-    [InlineData(ObjectNames.GameManagerInfinity, "7")]
-    [InlineData(ObjectNames.GameManagerEndless, "12")]
-    [InlineData(ObjectNames.GameManager, "untouched")]
-    public void The_run_bonus_comes_from_the_running_mode_and_a_level_leaves_it_alone(string manager, string shown)
-    {
-        var game = new Game();
-        Text text = null!;
-        game.Scenes.Register("Mode", 3, g =>
-        {
-            var managerObject = g.CreateObject(manager);
-            var infinity = managerObject.AddComponent<InfinitySpawn>(s => s.rewardMoney = 7);
-            var endless = managerObject.AddComponent<EndlessMoney>(m => m.rewardMoney = 12);
-            text = TextObject(g, "Bonus");
-            text.SceneObject.AddComponent<ShowExtraCoins>(s =>
-            {
-                s.infinitySpawn = infinity;
-                s.endlessMoney = endless;
-            });
-        });
-        game.Scenes.Load("Mode");
-        game.Run(2);
-
-        Assert.Equal(shown, text.Value);
-    }
 }

@@ -22,14 +22,20 @@ public sealed class FPSTargetTests
     }
 
     [Fact]
-    public void Without_a_frame_rate_control_it_sets_nothing_and_fails_nothing()
+    public void The_launch_objects_made_twice_keep_one_frame_rate_setter_that_asked_once()
     {
         var game = new Game();
-        game.Scenes.Register("A", 0, g => g.CreateObject("FPS").AddComponent<FPSTarget>());
-        game.Scenes.Load("A");
+        var frameRate = new HeadlessFrameRateControl();
+        game.Services.Add<IFrameRateControl>(frameRate);
+        game.Scenes.Register("A", 0, _ => { });
 
+        LaunchObjects.Create(game);
+        LaunchObjects.Create(game);
+        game.Scenes.Load("A");
         game.RunFrame(1f / 60);
 
-        Assert.NotNull(game.Find("FPS"));
+        Assert.Single(game.Objects, o => o.Name == LaunchObjects.FrameRateSetter);
+        Assert.Same(game.Single<FPSTarget>(), game.Find(LaunchObjects.FrameRateSetter)!.GetComponent<FPSTarget>());
+        Assert.Equal([60], frameRate.Requests);
     }
 }

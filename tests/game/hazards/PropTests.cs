@@ -5,23 +5,30 @@ namespace VorblyGame.Tests.Hazards;
 
 public class PropTests
 {
-    public static TheoryData<string, bool> Visitors => new()
-    {
-        { "the rider", true },
-        { "a loose box", false },
-    };
-
     [Theory]
-    [MemberData(nameof(Visitors))]
-    public void Anything_entering_a_ground_trap_closes_it(string visitor, bool isRider)
+    [InlineData("the rider")]
+    [InlineData("a loose box")]
+    [InlineData("a turret's projectile")]
+    public void Anything_entering_a_ground_trap_closes_it(string visitor)
     {
         GroundTrapScript trap = null!;
         var rig = new TrapRig(g => trap = TrapRig.Trigger<GroundTrapScript>(g, Vector2.Zero, 0.5f, configure: null, name: "Ground Trap"));
         trap.SceneObject.AddComponent<Animator>().Controller = Jaws();
 
-        if (isRider) rig.MoveRider(Vector2.Zero);
-        else Loose(rig.Game, Vector2.Zero);
-        rig.Run(3);
+        switch (visitor)
+        {
+            case "the rider":
+                rig.MoveRider(Vector2.Zero);
+                break;
+            case "a loose box":
+                Loose(rig.Game, Vector2.Zero);
+                break;
+            default:
+                // Fired from the left along +x (a projectile flies along its up axis).
+                rig.Game.Instantiate(TurretTemplate.Projectile(new TurretTemplate.Settings(1f, 6f, 3f)), new Vector3(-2f, 0f, 0f), -90f);
+                break;
+        }
+        rig.RunSeconds(0.5);
 
         Assert.True(trap.anim!.IsInState("Closed"), $"{visitor} did not close the trap");
     }

@@ -24,15 +24,16 @@ public sealed class FaultIsolationTests
     [InlineData(nameof(FaultProbe.Ping))]
     [InlineData(nameof(FaultProbe.Delayed))]
     [InlineData(nameof(FaultProbe.Ticking))]
+    [InlineData(nameof(IPoolReset.ResetForReuse))]
     public void A_throwing_component_is_reported_once_and_its_neighbours_and_the_next_frame_still_run(string callback)
     {
         var test = new TestGame();
         test.Game.FaultPolicy = FaultPolicy.CarryOn;
         var journal = new List<string>();
         var witness = test.Game.CreateObject("Witness").AddComponent<FaultProbe>(p => p.Journal = journal);
-        var subject = Build(test.Game, callback, journal);
+        var subject = Build(test.Game, callback, journal, out var pool);
 
-        Provoke(test, subject, callback);
+        Provoke(test, subject, callback, pool);
         var witnessUpdates = journal.Count(e => e == "probe.Update");
         test.Run(1);
 
@@ -50,7 +51,7 @@ public sealed class FaultIsolationTests
     public void By_default_a_fault_leaves_the_frame_exactly_as_it_was_thrown()
     {
         var test = new TestGame();
-        Build(test.Game, nameof(Component.Update), []);
+        Build(test.Game, nameof(Component.Update), [], out _);
 
         var fault = Assert.Throws<InvalidOperationException>(() => test.Run(1));
 
@@ -86,8 +87,10 @@ public sealed class FaultIsolationTests
         Assert.Single(test.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("FaultProbe on 'Receiver' failed in Ping", StringComparison.Ordinal));
     }
 
-    private static SceneObject Build(Game game, string callback, List<string> journal)
+    private static SceneObject Build(Game game, string callback, List<string> journal, out TemplatePool? pool)
     {
+        pool = null;
+        if (callback == nameof(IPoolReset.ResetForReuse)) return FromPool(game, journal, out pool);
         var physical = callback.StartsWith("OnCollision", StringComparison.Ordinal) || callback.StartsWith("OnTrigger", StringComparison.Ordinal);
         SceneObject subject = null!;
         game.Build(() =>
@@ -112,7 +115,19 @@ public sealed class FaultIsolationTests
         return subject;
     }
 
-    private static void Provoke(TestGame test, SceneObject subject, string callback)
+    /// <summary>A subject handed out by a pool, which resets its components when it comes back.</summary>
+    private static SceneObject FromPool(Game game, List<string> journal, out TemplatePool pool)
+    {
+        pool = new TemplatePool(game, new Template(Subject, root =>
+        {
+            root.AddComponent<FaultProbe>(p => (p.Journal, p.Label) = (journal, "before"));
+            root.AddComponent<FaultProbe>(p => (p.Journal, p.Label, p.FailIn) = (journal, "thrower", nameof(IPoolReset.ResetForReuse)));
+            root.AddComponent<FaultProbe>(p => (p.Journal, p.Label) = (journal, "after"));
+        }));
+        return pool.Take();
+    }
+
+    private static void Provoke(TestGame test, SceneObject subject, string callback, TemplatePool? pool)
     {
         var probes = subject.Components.OfType<FaultProbe>().ToList();
         switch (callback)
@@ -138,6 +153,10 @@ public sealed class FaultIsolationTests
             case nameof(FaultProbe.Delayed):
                 foreach (var probe in probes) probe.Invoke(nameof(FaultProbe.Delayed), 0f);
                 test.Run(1);
+                break;
+            case nameof(IPoolReset.ResetForReuse):
+                test.Run(1);
+                pool!.Return(subject);
                 break;
             case nameof(FaultProbe.Ticking):
                 foreach (var probe in probes) probe.StartRoutine(nameof(FaultProbe.Ticking));

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Vorbly.Platform.Tests.Core;
 
 /// <summary>Writes every callback it hears into a shared journal, and throws in the one it is told to fail in.</summary>
-internal sealed class FaultProbe : Component
+internal sealed class FaultProbe : Component, IPoolReset
 {
     public List<string> Journal { get; set; } = [];
 
@@ -15,6 +15,8 @@ internal sealed class FaultProbe : Component
     public void Ping() => Hit(nameof(Ping));
 
     public void Delayed() => Hit(nameof(Delayed));
+
+    public void ResetForReuse() => Hit(nameof(ResetForReuse));
 
     public IEnumerator Ticking()
     {

@@ -53,10 +53,28 @@ public sealed class ScriptedInputTests
     [InlineData("1 key Banana", 1, 7, "unknown key 'Banana'")]
     [InlineData("1 focus maybe", 1, 9, "focus takes 'lost' or 'gained'")]
     [InlineData("-1 up", 1, 1, "time must not be negative")]
+    [InlineData("1 key 0", 1, 7, "unknown key '0'")]
+    [InlineData("1 key Escape,Space", 1, 7, "unknown key 'Escape,Space'")]
+    [InlineData("1 up\0\0", 1, 5, "control character U+0000 is not allowed")]
+    [InlineData("1 up\n\0", 2, 1, "control character U+0000 is not allowed")]
+    [InlineData("1 down 1e39 5", 1, 8, "'1e39' is too large for a position")]
+    [InlineData("1 drag 1 1 2 -1e300 0.5", 1, 14, "'-1e300' is too large for a position")]
+    [InlineData("1 drag 1 1 2 2 1e39", 1, 16, "'1e39' is too large a time")]
+    [InlineData("1 down NaN 5", 1, 8, "'NaN' is not a number")]
+    [InlineData("1 fly\u001b[2J 5", 1, 6, "control character U+001B is not allowed")]
     public void Malformed_scripts_name_line_column_and_problem(string text, int line, int column, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
         Assert.Equal((line, column), (e.Line, e.Column));
         Assert.StartsWith(problem, e.Problem);
+    }
+
+    [Fact]
+    public void A_script_file_is_valid_utf8_or_refused_where_it_breaks()
+    {
+        byte[] bytes = [.. "0.5 up\n1 down 1"u8, 0xC3, 0x28, .. " 2\n"u8];
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(bytes));
+        Assert.Equal((2, 9, "the text is not valid UTF-8"), (e.Line, e.Column, e.Problem));
+        Assert.Single(InputScript.Parse([0xEF, 0xBB, 0xBF, .. "0.5 up"u8]));
     }
 }

@@ -154,5 +154,24 @@ public sealed class TemplatePoolTests
         Assert.Equal(12, again.GetComponent<ParticleSystem>()!.ParticleCount);
     }
 
+    [Fact]
+    public void Release_sends_a_pooled_instance_home_and_destroys_anything_else()
+    {
+        var t = new TestGame();
+        var pool = new TemplatePool(t.Game, Crate());
+        var pooled = pool.Take();
+        var plain = t.Game.Instantiate(Crate());
+
+        TemplatePool.Release(pooled);
+        TemplatePool.Release(pooled);
+        TemplatePool.Release(plain);
+        t.Run(1);
+
+        Assert.Equal(1, pool.IdleCount);
+        Assert.False(pooled.IsDestroyed);
+        Assert.True(plain.IsDestroyed);
+        Assert.Same(pooled, pool.Take());
+    }
+
     private sealed class Marker : Component;
 }

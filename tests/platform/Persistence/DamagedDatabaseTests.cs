@@ -21,6 +21,11 @@ public sealed partial class DamagedDatabaseTests : IDisposable
     [InlineData("torn page")]
     [InlineData("broken constraint")]
     [InlineData("foreign table")]
+    [InlineData("empty file")]
+    [InlineData("foreign shape")]
+    [InlineData("view")]
+    [InlineData("trigger")]
+    [InlineData("damaged log")]
     public void DamagedDatabaseIsMovedAsideAndTheStoreStartsEmpty(string damage)
     {
         MakeDamagedDatabase(damage);
@@ -43,6 +48,19 @@ public sealed partial class DamagedDatabaseTests : IDisposable
         using var reopened = OpenLogged();
         Assert.Equal(5, reopened.GetInt("Money"));
         Assert.Single(errors);
+    }
+
+    [Fact]
+    public void ALogTornAtItsEndIsNoDamageAndKeepsTheCommitsBeforeIt()
+    {
+        WriteLoggedCommits(20);
+        FlipLogByte(frame: LogFrames());
+
+        using var store = OpenLogged();
+
+        Assert.Empty(errors);
+        Assert.Empty(DamagedFiles());
+        Assert.Equal(18, store.GetInt("key0"));
     }
 
     [Fact]
@@ -120,6 +138,26 @@ public sealed partial class DamagedDatabaseTests : IDisposable
                 }
 
                 break;
+            case "empty file":
+                CreateEmptyFile();
+                break;
+            case "foreign shape":
+                using (var raw = new RawDatabase(CreateEmptyFile()))
+                    raw.Execute("CREATE TABLE prefs (key TEXT, kind TEXT, int_value INTEGER, real_value REAL)");
+                break;
+            case "view":
+                using (var raw = new RawDatabase(CreateEmptyFile()))
+                    raw.Execute("CREATE VIEW prefs (key, kind, int_value, real_value) AS SELECT 'Money', 'int', 5, NULL");
+                break;
+            case "trigger":
+                WriteRealDatabase();
+                using (var raw = new RawDatabase(folder.DatabasePath))
+                    raw.Execute("CREATE TRIGGER keep BEFORE UPDATE ON prefs BEGIN SELECT RAISE(ABORT, 'no'); END");
+                break;
+            case "damaged log":
+                WriteLoggedCommits(20);
+                FlipLogByte(frame: 1);
+                break;
             default:
                 using (var raw = new RawDatabase(CreateEmptyFile()))
                     raw.Execute("CREATE TABLE prefs (name TEXT, value BLOB)");
@@ -133,6 +171,31 @@ public sealed partial class DamagedDatabaseTests : IDisposable
         using var store = SqlitePreferenceStore.Open(folder.Path);
         for (var i = 0; i < 400; i++)
             store.SetInt("key" + i, i);
+    }
+
+    /// <summary>A real store's file plus <paramref name="commits"/> commits of key0 = 0, 1, … left in its log, as a crash leaves them.</summary>
+    private void WriteLoggedCommits(int commits)
+    {
+        WriteRealDatabase();
+        using var raw = new RawDatabase(folder.DatabasePath);
+        raw.KeepLogOnClose();
+        for (var i = 0; i < commits; i++)
+            raw.Execute($"UPDATE prefs SET int_value = {i} WHERE key = 'key0'");
+    }
+
+    private const int LogHeader = 32;
+    private const int FrameSize = 24 + 4096;
+
+    private int LogFrames() => (int)((new FileInfo(folder.DatabasePath + "-wal").Length - LogHeader) / FrameSize);
+
+    /// <summary>Flips one byte in the page held by log frame <paramref name="frame"/> (1-based).</summary>
+    private void FlipLogByte(int frame)
+    {
+        using var file = new FileStream(folder.DatabasePath + "-wal", FileMode.Open, FileAccess.ReadWrite);
+        file.Position = LogHeader + ((frame - 1) * FrameSize) + 24 + 2000;
+        var value = file.ReadByte();
+        file.Position--;
+        file.WriteByte((byte)(value ^ 0x5A));
     }
 
     private void OverwritePage(int pageNumber)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vorbly.Platform;
 
 /// <summary>
@@ -36,7 +37,7 @@ public sealed class FlameCycle : Component
         {
             var toGo = period - phase;
             var swell = toGo < Warning ? 1f + 0.8f * (1f - toGo / Warning) : 1f;
-            pilot.Transform.LocalScale = new System.Numerics.Vector3(swell, swell, 1f);
+            pilot.Transform.LocalScale = new Vector3(swell, swell, 1f);
         }
     }
 
@@ -48,7 +49,7 @@ public sealed class FlameCycle : Component
         if (pilot is not null)
         {
             pilot.Enabled = !burnNow;
-            pilot.Transform.LocalScale = System.Numerics.Vector3.One;
+            pilot.Transform.LocalScale = Vector3.One;
         }
         if (fire is null) return;
         if (burnNow) fire.Play();

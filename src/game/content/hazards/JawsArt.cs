@@ -23,24 +23,36 @@ public static class JawsArt
         return new Sprite("Trap Plate", d, new Vector2(width, PlateHeight));
     }
 
-    /// <summary>One jaw, <paramref name="length"/> long with teeth <paramref name="teeth"/> high; its hinge end is the pivot (right end for the left jaw).</summary>
+    /// <summary>
+    /// One jaw, <paramref name="length"/> long with teeth <paramref name="teeth"/> high: a red bar
+    /// from the hinge that curls up into a hook at its outer end, steel teeth along its top. The
+    /// hinge end is the pivot (the right end for the left jaw).
+    /// </summary>
     public static Sprite Jaw(float length, float teeth, bool left)
     {
         var w = length * PixelsPerUnit;
         var toothHeight = teeth * PixelsPerUnit;
         var bar = JawThickness * PixelsPerUnit;
-        var h = bar + toothHeight;
+        var hook = toothHeight * 1.35f;
+        var h = bar + hook;
         var d = new VectorDrawing(w, h);
-        var count = Math.Max(2, (int)MathF.Round(length / 0.16f));
-        var step = w / count;
-        var outline = new List<Vector2> { new(0, h - bar) };
+        // Drawn for the right jaw (hinge at the left); the left jaw is the mirror image.
+        float X(float x) => left ? w - x : x;
+        var hookWidth = MathF.Min(bar * 1.3f, w * 0.25f);
+        var toothRun = w - hookWidth - 4f;
+        var count = Math.Max(2, (int)MathF.Round(toothRun / 15f));
+        var step = toothRun / count;
+        var outline = new List<Vector2> { new(X(2), h - bar) };
         for (var i = 0; i < count; i++)
         {
-            outline.Add(new Vector2(i * step + step / 2, 0));
-            outline.Add(new Vector2((i + 1) * step, h - bar));
+            outline.Add(new Vector2(X(2 + i * step + step / 2), h - bar - toothHeight));
+            outline.Add(new Vector2(X(2 + (i + 1) * step), h - bar));
         }
-        d.Polygon(outline, Paint.Vertical(0, h - bar, Colour.FromHex("#E8ECF8"), Colour.FromHex("#9AA3C8")), 1f);
+        d.Polygon(outline, Paint.Vertical(h - bar - toothHeight, h - bar, Colour.FromHex("#F2F4FB"), Colour.FromHex("#9AA3C8")), 1f);
         d.RoundedRectangle(new Vector2(0, h - bar), new Vector2(w, h), bar / 2, Paint.Vertical(h - bar, h, TrapColours.Danger, TrapColours.DangerDeep), 1f);
+        var hookMin = new Vector2(left ? 0 : w - hookWidth, 0);
+        d.RoundedRectangle(hookMin, hookMin + new Vector2(hookWidth, h), hookWidth / 2, Paint.Vertical(0, h, TrapColours.Danger, TrapColours.DangerDeep), 1f);
+        d.Circle(new Vector2(X(bar / 2), h - bar / 2), bar * 0.32f, TrapColours.Steel);
         var pivot = new Vector2(left ? 1f : 0f, bar / 2 / h);
         return new Sprite(left ? "Left Jaw" : "Right Jaw", d, new Vector2(length, h / PixelsPerUnit), pivot);
     }

@@ -8,8 +8,8 @@ using Vorbly.Platform;
 public static class TurretArt
 {
     public const float BaseRadius = 0.42f;
-    public const float BarrelLength = 0.72f;
-    public const float BarrelWidth = 0.24f;
+    public const float BarrelLength = 0.95f;
+    public const float BarrelWidth = 0.3f;
     public const float BoltWidth = 0.18f;
     public const float BoltLength = 0.42f;
 
@@ -43,6 +43,18 @@ public static class TurretArt
         d.Rectangle(new Vector2(w - 4f, 4f), new Vector2(w, h - 4f), HazardColours.Hot);
         // Pivot at the base's centre, so the barrel turns about the turret.
         return new Sprite("Turret Barrel", d, new Vector2(BarrelLength, BarrelWidth), new Vector2(0f, 0.5f));
+    }
+
+    /// <summary>The dome over the barrel's pivot, with the turret's hot eye.</summary>
+    public static Sprite Dome()
+    {
+        var size = BaseRadius * 1.1f * Px;
+        var d = new VectorDrawing(size, size);
+        var c = new Vector2(size / 2f);
+        var r = size / 2f;
+        d.Circle(c, r, Paint.Radial(c - new Vector2(r * 0.3f), r * 1.2f, HazardColours.MetalLight, HazardColours.MetalDark), 1f);
+        d.Circle(c, r * 0.42f, Paint.Radial(c, r * 0.42f, HazardColours.Spark, HazardColours.Red), 1f);
+        return new Sprite("Turret Dome", d, new Vector2(BaseRadius * 1.1f));
     }
 
     /// <summary>The projectile, pointing along its own up axis: a glowing capsule with a white-hot core.</summary>

@@ -29,7 +29,12 @@ public static class TurretTemplate
         barrel.AddComponent<SpriteRenderer>(s =>
         {
             s.Sprite = TurretArt.Barrel();
-            s.SortingOrder = 1;
+            s.SortingOrder = 3;
+        });
+        game.CreateObject("Dome", turret.Transform).AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = TurretArt.Dome();
+            s.SortingOrder = 4;
         });
         var animator = barrel.AddComponent<Animator>(a => a.Controller = TurretAnimations.Create());
         barrel.AddComponent<BarrelRecoil>();
@@ -66,7 +71,7 @@ public static class TurretTemplate
         bolt.AddComponent<SpriteRenderer>(s =>
         {
             s.Sprite = TurretArt.Bolt();
-            s.SortingOrder = 3;
+            s.SortingOrder = 5;
         });
         bolt.AddComponent<Bullet>(b =>
         {
@@ -74,13 +79,21 @@ public static class TurretTemplate
             b.lifeTime = settings.LifeTime;
         });
         bolt.AddComponent<BulletDamage>(d => d.damageValue = settings.Damage);
+        bolt.AddComponent<PooledCopy>();
     });
 
-    public static Template MuzzleFlash() => new(FlashName, flash => flash.AddComponent<ParticleSystem>(p =>
+    public static Template MuzzleFlash() => new(FlashName, flash =>
+    {
+        flash.AddComponent<ParticleSystem>(Sparks);
+        flash.AddComponent<FlashLife>();
+        flash.AddComponent<PooledCopy>();
+    });
+
+    private static void Sparks(ParticleSystem p)
     {
         p.SortingLayer = SortingLayers.Foreground;
         p.Looping = false;
-        p.PlayOnAwake = true;
+        p.PlayOnAwake = false;
         p.Duration = 0.05f;
         p.EmissionRate = 0f;
         p.AddBurst(0f, 12);
@@ -94,6 +107,5 @@ public static class TurretTemplate
         p.EndSizeScale = 0.3f;
         p.Drag = 4f;
         p.Additive = true;
-        p.StopAction = ParticleStopAction.Disable;
-    }));
+    }
 }

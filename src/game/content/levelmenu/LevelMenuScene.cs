@@ -54,10 +54,12 @@ public static class LevelMenuScene
             menu.loadingCanvas = loading;
             menu.levelList = entries;
         });
+        var quit = QuitPanelBuilder.Build(game, menuObject);
         menuObject.AddComponent<LevelMenuKeys>(keys =>
         {
             keys.menu = menuObject.GetComponent<LevelSelectionScript>();
             keys.backButton = back;
+            keys.quitConfirm = quit;
         });
     }
 

@@ -10,6 +10,8 @@ public static class LockedPanelBuilder
         var root = UiBuild.Canvas(game, "Locked Panel", 20);
         UiBuild.Dim(root);
         var panel = UiBuild.Panel(root, "Panel", new Vector2(560f, 330f), UiColours.Gold);
+        // An opaque card: the level buttons behind must not show through the explanation.
+        panel.GetComponent<Image>()!.Colour = UiColours.Panel.WithAlpha(1f);
         var animator = panel.AddComponent<Animator>(a => a.Controller = PanelAnimations.Panel(LevelSelectionScript.CloseTrigger));
 
         var padlock = UiBuild.Box(panel, "Padlock", UiAnchor.Top, new Vector2(0f, 30f), new Vector2(78f, 78f));

@@ -2,8 +2,8 @@ using Vorbly.Platform;
 
 /// <summary>
 /// The sandbox's two keys: R starts it over (a fresh rider, every line gone), and the back key
-/// leaves for the main menu, or closes the game when it was launched straight into the sandbox
-/// and there is no menu to go back to.
+/// returns to where the player came from: the scene before the sandbox, else the main menu, else
+/// the game's first screen. It quits only when there is no screen at all to return to.
 /// </summary>
 public sealed class SandboxControls : Component
 {
@@ -16,7 +16,18 @@ public sealed class SandboxControls : Component
 
     private void Leave()
     {
-        if (Game.Scenes.Contains(SceneNames.MainMenu)) Game.Scenes.Load(SceneNames.MainMenu);
-        else Game.RequestQuit();
+        if (BackTo() is { } scene) Game.Scenes.Load(scene);
+        else
+        {
+            Log.Info("Quit");
+            Game.RequestQuit();
+        }
+    }
+
+    private string? BackTo()
+    {
+        if (Game.Scenes.Previous is { } previous && previous.Name != SceneNames.Sandbox) return previous.Name;
+        if (Game.Scenes.Contains(SceneNames.MainMenu)) return SceneNames.MainMenu;
+        return Game.Scenes.Contains(GameContent.FirstScene) ? GameContent.FirstScene : null;
     }
 }

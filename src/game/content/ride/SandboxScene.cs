@@ -24,8 +24,10 @@ public static class SandboxScene
         Backdrop.Create(game, ObjectNames.Backdrop);
         game.CreateObject(ObjectNames.ScreenFrame).AddComponent<ScreenCollider>();
         var creator = game.CreateObject(ObjectNames.LineCreator);
-        creator.AddComponent<LineCreator>().lineTemplate = LineTemplate.Create();
+        var lines = creator.AddComponent<LineCreator>();
+        lines.lineTemplate = LineTemplate.Create();
         creator.AddComponent<SandboxControls>();
+        CoolDownRingOverlay.Create(game, lines);
         AddScenery(game);
         game.Instantiate(RiderTemplate.Create(RiderLaunch), new Vector3(RiderStart, 0f));
         SandboxHint.Create(game);

@@ -12,17 +12,8 @@ public static class SceneryArt
     // Drawing units per world unit: fine enough for the rounded corners at 720p.
     private const float Density = 100f;
 
-    public static Sprite Wall(Vector2 size)
-    {
-        var (w, h) = (size.X * Density, size.Y * Density);
-        var corner = Math.Min(10f, Math.Min(w, h) / 3);
-        var edge = Math.Min(12f, h / 4);
-        var drawing = new VectorDrawing(w, h);
-        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, h), corner, Paint.Vertical(0, h, SceneryColours.Slate, SceneryColours.SlateShade));
-        drawing.RoundedRectangle(Vector2.Zero, new Vector2(w, edge * 2), corner, SceneryColours.SlateEdge);
-        drawing.Rectangle(new Vector2(0, edge), new Vector2(w, edge * 2), SceneryColours.Slate);
-        return new Sprite("Wall", drawing, size);
-    }
+    /// <summary>A box wall: the same slate stone as a level's blocks.</summary>
+    public static Sprite Wall(Vector2 size) => PieceArt.Block(size);
 
     public static Sprite Rail(Vector2 size)
     {

@@ -21,7 +21,8 @@ public static class Routes
             Messages.PlayButtonSound, Messages.PlayThemeMusic, Messages.PlayMusicThemes, Messages.PlayNewTheme,
             Messages.PlayDamageSound, Messages.PlayDamageLaserSound, Messages.TurretSound, Messages.StarDestroySound,
             Messages.CrystalSound, Messages.CrystalDestroy, Messages.TickSound, Messages.BoomSound, Messages.RewardSound,
-            Messages.FailedSound, Messages.UpgradeSound, Messages.PlayPowerUpSound, Messages.PlayCoinSound),
+            Messages.FailedSound, Messages.UpgradeSound, Messages.PlayPowerUpSound, Messages.PlayCoinSound,
+            Messages.LineRefusedSound),
         Route.Carrying<AdsTimer>(RouteReceiver.Named(ObjectNames.TimedAds), SceneSet.Every),
 
         // The level manager; its presence is what marks a level, so other scenes go without it.
@@ -33,20 +34,26 @@ public static class Routes
         Route.Answer<GameResultMedal>(GameManager, Messages.FinishLevel, Levels),
         Route.Answer<TimeManager>(GameManager, Messages.DoSlowmotion, Levels),
         Route.Carrying<GameResultMedal>(GameManager, Levels),
+        Route.Carrying<healthInfo.CheckHealth>(GameManager, Levels),
         Route.Answer<PauseMenu>(PauseMenuObject, Messages.GameFinished, Levels),
         Route.Answer<MedalParticle>(RouteReceiver.Named(ObjectNames.MedalParticle), Messages.SpawnMedalParticle, Levels),
         Route.Present(RouteReceiver.Named(ObjectNames.Star), Levels),
+        Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Levels),
 
         // The rider, found by its tag wherever there is one to ride.
         Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox))),
         Route.Answer<StarDestroy>(Rider, Messages.InstantiateDestroyPlayer, Levels),
         Route.Present(RouteReceiver.Tagged(GameTags.StarInfinity), SceneSet.Named(SceneNames.InfinityMode)),
 
-        // Looked for and expected to be missing: the other modes' managers tell the mode, and a
-        // tutorial overlay holds the countdown back only while it is up.
+        // Looked for and expected to be missing: the other modes' managers tell the mode, a
+        // tutorial overlay holds the countdown back only while it is up, a shield exists only
+        // while one is up, and a snow trap's crystal only once the trap has made it.
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.GameManagerEndless)),
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.GameManagerInfinity)),
         Route.MayBeAbsent(RouteReceiver.Named(ObjectNames.Tutorial)),
+        // A shield is up only while a pickup holds it, a crystal only while a snow trap holds the rider.
+        Route.MayBeAbsent(RouteReceiver.Tagged(GameTags.Shield)),
+        Route.MayBeAbsent(RouteReceiver.Tagged(GameTags.Crystal)),
     ];
 
     private static IEnumerable<Route> Sounds(params string[] messages) =>

@@ -2,7 +2,7 @@ using Vorbly.Platform;
 
 /// <summary>
 /// How often the player has restarted the level they are on, across the reloads a restart makes;
-/// playing another level starts the count again. One per game, kept in its services.
+/// playing another level starts the count again. One per game.
 /// </summary>
 public sealed class RestartTally
 {
@@ -17,10 +17,8 @@ public sealed class RestartTally
 
     public static RestartTally For(Game game)
     {
-        if (game.Services.Get<RestartTally>() is { } tally) return tally;
-        tally = new RestartTally();
-        game.Services.Add(tally);
-        return tally;
+        ArgumentNullException.ThrowIfNull(game);
+        return game.Singles.GetOrAdd(static () => new RestartTally());
     }
 
     /// <summary>A level scene at <paramref name="buildIndex"/> opened: another level than the last clears the count.</summary>

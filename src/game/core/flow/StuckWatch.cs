@@ -27,6 +27,7 @@ public sealed class StuckWatch : Component
     public SceneObject? hint;
 
     private float still;
+    private Camera? camera;
 
     public bool IsStuck { get; private set; }
 
@@ -56,7 +57,8 @@ public sealed class StuckWatch : Component
 
     private bool OutOfReach(Vector2 at)
     {
-        var camera = Camera.Main(Game);
+        // Kept, not looked up every frame: the look-up walks every object of the scene.
+        if (camera is not { IsDestroyed: false }) camera = Camera.Main(Game);
         if (camera is null) return false;
         var view = camera.ViewBounds;
         return at.X < view.Min.X - FrameMargin || at.X > view.Max.X + FrameMargin

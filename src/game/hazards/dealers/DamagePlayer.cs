@@ -5,5 +5,6 @@ public sealed class DamagePlayer : DamageDealer
 {
     public CheckHealth? checkHealth;
 
-    protected override HealthKeeper? Keeper => checkHealth;
+    // A scene that names no keeper uses the level's own.
+    protected override HealthKeeper? Keeper => checkHealth ??= Find(ObjectNames.GameManager)?.GetComponent<CheckHealth>();
 }

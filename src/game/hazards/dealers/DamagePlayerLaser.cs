@@ -6,7 +6,8 @@ public sealed class DamagePlayerLaser : DamageDealer
     public CheckHealth? checkHealth;
     public int damageValue;
 
-    protected override HealthKeeper? Keeper => checkHealth;
+    // A scene that names no keeper uses the level's own.
+    protected override HealthKeeper? Keeper => checkHealth ??= Find(ObjectNames.GameManager)?.GetComponent<CheckHealth>();
 
     protected override int Damage => damageValue;
 

@@ -38,7 +38,7 @@ public sealed class Bullet : Component
         DestroyProjectile();
     }
 
-    public void DestroyProjectile() => SpawnPool.PutAway(Game, SceneObject);
+    public void DestroyProjectile() => PooledCopy.PutAway(Game, SceneObject);
 
     private void Fly()
     {

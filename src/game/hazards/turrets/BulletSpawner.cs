@@ -17,11 +17,11 @@ public sealed class BulletSpawner : Component
     public Animator? turanim;
     public bool gameFinished;
 
-    private SpawnPool? projectiles;
-    private SpawnPool? flashes;
+    private TemplatePool? projectiles;
+    private TemplatePool? flashes;
 
     /// <summary>The projectiles built so far (in flight or put away).</summary>
-    public int ProjectilesBuilt => projectiles?.Count ?? 0;
+    public int ProjectilesBuilt => projectiles?.BuiltCount ?? 0;
 
     protected override void Update()
     {
@@ -42,14 +42,14 @@ public sealed class BulletSpawner : Component
         var muzzle = shotPoint ?? Transform;
         if (projectile is not null)
         {
-            projectiles ??= new SpawnPool(Game, projectile);
-            projectiles.Take(muzzle.Position, muzzle.Rotation);
+            projectiles ??= new TemplatePool(Game, projectile);
+            PooledCopy.Take(projectiles, muzzle);
         }
         SoundRequest.Send(Game, Messages.TurretSound);
         if (bulparticle is not null)
         {
-            flashes ??= new SpawnPool(Game, bulparticle);
-            flashes.Take(muzzle.Position, muzzle.Rotation).GetComponent<ParticleSystem>()?.Play();
+            flashes ??= new TemplatePool(Game, bulparticle);
+            PooledCopy.Take(flashes, muzzle);
         }
         coolDownTimer = coolDown;
     }

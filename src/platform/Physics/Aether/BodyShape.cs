@@ -19,6 +19,8 @@ internal abstract class BodyShape
     private float density = 1f;
     private int layer = PhysicsLayers.Default;
     private bool enabled = true;
+    private Action? rebuild;
+    private Action? removeFixtures;
 
     protected BodyShape(PhysicsBody body)
     {
@@ -107,8 +109,35 @@ internal abstract class BodyShape
         {
             if (enabled == value || IsRemoved) return;
             enabled = value;
-            Body.World.Run(value ? Rebuild : RemoveFixtures);
+            // A shape switched off with its body (its whole object went inactive, as a pooled copy
+            // does when it is put back) keeps its fixtures: a disabled body has them out of the
+            // world already, and building them anew when the object comes back would cost a
+            // projectile's every reuse its fixtures. If the body comes back without the shape,
+            // the world takes them off before its next step.
+            if (!value && !Body.Enabled && fixtures.Count > 0)
+            {
+                IsParked = true;
+                Body.World.Park(this);
+                return;
+            }
+            if (value && IsParked)
+            {
+                IsParked = false;
+                return;
+            }
+            Body.World.Run(value ? rebuild ??= Rebuild : removeFixtures ??= RemoveFixtures);
         }
+    }
+
+    /// <summary>Off, but with its fixtures left on its disabled body (see <see cref="Enabled"/>).</summary>
+    internal bool IsParked { get; private set; }
+
+    /// <summary>A parked shape whose body is back on while it is not: its fixtures leave now.</summary>
+    internal void Unpark()
+    {
+        if (!IsParked) return;
+        IsParked = false;
+        if (!IsRemoved) RemoveFixtures();
     }
 
     internal IReadOnlyList<Fixture> Fixtures => fixtures;
@@ -145,6 +174,7 @@ internal abstract class BodyShape
     {
         if (IsRemoved || Body.IsRemoved) return;
         RemoveFixtures();
+        IsParked = false;
         if (!enabled) return;
         CreateFixtures();
         // Aether recomputes the mass from densities when a fixture with area joins; a set mass must win.

@@ -23,6 +23,7 @@ internal sealed class PhysicsWorld
     private readonly ContinuousSweep sweep;
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<PhysicsBody> sweptBodies = [];
+    private readonly List<BodyShape> parked = [];
     private readonly List<Action> deferred = [];
     private readonly List<Action> flushing = [];
     private long lastShapeId;
@@ -71,6 +72,7 @@ internal sealed class PhysicsWorld
         if (!float.IsFinite(dt) || dt <= 0f)
             throw new ArgumentOutOfRangeException(nameof(dt), dt, "a physics step is a positive number of seconds");
         RefilterIfLayersChanged();
+        SettleParkedShapes();
         ApplyScaledGravity();
         lock (AetherProcess.Gate)
         {
@@ -144,6 +146,28 @@ internal sealed class PhysicsWorld
         if (body.Continuous) sweptBodies.Remove(body);
     }
 
+    /// <summary>Notes a shape switched off together with its body (see <see cref="BodyShape.Enabled"/>).</summary>
+    internal void Park(BodyShape shape)
+    {
+        if (!parked.Contains(shape)) parked.Add(shape);
+    }
+
+    // Shapes still parked on a body that is on again were switched off for good: off they come.
+    // The rest wait (their body is off) or were switched back on with their object.
+    private void SettleParkedShapes()
+    {
+        for (var i = parked.Count - 1; i >= 0; i--)
+        {
+            var shape = parked[i];
+            if (!shape.IsParked || shape.IsRemoved) parked.RemoveAt(i);
+            else if (shape.Body.Enabled)
+            {
+                shape.Unpark();
+                parked.RemoveAt(i);
+            }
+        }
+    }
+
     /// <summary>Keeps the list of bodies to sweep to those that asked for it, so the rest cost nothing.</summary>
     internal void SweepChanged(PhysicsBody body)
     {
@@ -152,7 +176,7 @@ internal sealed class PhysicsWorld
     }
 
     private static bool Accepts(BodyShape shape, int layerMask, bool includeTriggers) =>
-        !shape.IsRemoved && (includeTriggers || !shape.IsTrigger) && (layerMask & (1 << shape.Layer)) != 0;
+        !shape.IsRemoved && !shape.IsParked && (includeTriggers || !shape.IsTrigger) && (layerMask & (1 << shape.Layer)) != 0;
 
     private static bool Contains(List<BodyShape> results, int start, BodyShape shape)
     {

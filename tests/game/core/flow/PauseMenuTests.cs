@@ -40,6 +40,26 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
+    public void A_restart_from_the_pause_menu_opens_the_level_with_the_flag_still_set_until_its_new_countdown_ends()
+    {
+        using var pause = new PauseFlag(false);
+        var rig = Playing();
+        rig.Keys.Press(Key.Escape);
+        rig.Run(0.1);
+        var before = rig.Menu;
+
+        rig.Menu.Restart();
+        rig.Run(0.1);
+
+        Assert.NotSame(before, rig.Menu);
+        Assert.True(PauseMenu.GameIsPaused);
+        Assert.False(rig.PauseButton.Interactable);
+        rig.Run(3.1);
+        Assert.False(PauseMenu.GameIsPaused);
+        Assert.True(rig.PauseButton.Interactable);
+    }
+
+    [Fact]
     public void The_back_key_pauses_and_resume_goes_through_a_fresh_countdown()
     {
         using var pause = new PauseFlag(false);

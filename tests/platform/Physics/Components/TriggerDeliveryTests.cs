@@ -76,6 +76,27 @@ public class TriggerDeliveryTests
     }
 
     [Fact]
+    public void A_collider_switched_off_while_its_object_was_away_stays_off_when_the_object_comes_back()
+    {
+        var test = new TestGame();
+        test.Game.Physics.Gravity = Vector2.Zero;
+        var area = PhysicsScenes.Box(test.Game, Vector2.Zero, new Vector2(2f, 2f), trigger: true);
+        var ball = PhysicsScenes.Ball(test.Game, new Vector2(5f, 0f));
+        test.Run(2);
+
+        ball.SetActive(false);
+        ball.GetComponent<CircleCollider>()!.Enabled = false;
+        ball.Transform.Position = Vector3.Zero;
+        ball.SetActive(true);
+        test.Run(5);
+        Assert.Empty(area.Log().Triggers);
+
+        ball.GetComponent<CircleCollider>()!.Enabled = true;
+        test.Run(2);
+        Assert.Equal("enter", area.Log().TriggerKinds.First());
+    }
+
+    [Fact]
     public void Still_areas_lying_on_a_long_line_hear_only_the_ball_and_each_only_while_it_is_inside()
     {
         var test = new TestGame();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Vorbly.Platform.Files;
 
 /// <summary>
 /// Reads typed fields out of a parsed level, tile or chunk file and collects every problem it
@@ -10,6 +11,15 @@ public sealed class FieldReader
 {
     /// <summary>No coordinate of a file lies further from its origin than this.</summary>
     public const float PointLimit = 20f;
+
+    /// <summary>The most points one polyline may have: a longer one costs more to build than a level is worth.</summary>
+    public const int MaxPolylinePoints = 2000;
+
+    /// <summary>The most pieces one file may hold.</summary>
+    public const int MaxPieces = 500;
+
+    /// <summary>The largest coin reward a level may pay.</summary>
+    public const int MaxReward = 10_000;
 
     public List<LevelProblem> Problems { get; } = [];
 
@@ -45,6 +55,11 @@ public sealed class FieldReader
             Problem(node, "a point must have finite numbers");
             return null;
         }
+        if (!HoldsAsFloat(x) || !HoldsAsFloat(y))
+        {
+            Problem(node, "a point's numbers must be ones the game can hold: not so large they overflow, not so small they turn to 0");
+            return null;
+        }
         if (limit && (Math.Abs(x) > PointLimit || Math.Abs(y) > PointLimit))
         {
             Problem(node, "a point must lie within ±20 units of the centre");
@@ -65,6 +80,11 @@ public sealed class FieldReader
         }
         if (!Expect(node, JsonValueKind.Array, $"{name} must be an array of [x, y] points")) return points;
         if (node.Items.Count < 2) Problem(node, "a line needs at least 2 points");
+        if (node.Items.Count > MaxPolylinePoints)
+        {
+            Problem(node, $"a line may have at most {MaxPolylinePoints} points, not {node.Items.Count}");
+            return points;
+        }
         foreach (var item in node.Items)
             if (Point(item, limit: true) is { } p) points.Add(p);
         return points;
@@ -98,7 +118,7 @@ public sealed class FieldReader
     public void KnownFields(JsonTree node, IReadOnlyList<string> known, string what)
     {
         foreach (var (name, line, column, _) in node.Members)
-            if (!known.Contains(name)) Problems.Add(new LevelProblem(line, column, $"unknown field '{name}' in {what}"));
+            if (!known.Contains(name)) Problems.Add(new LevelProblem(line, column, $"unknown field {Printable.Quote(name)} in {what}"));
     }
 
     public bool Expect(JsonTree node, JsonValueKind kind, string message)
@@ -118,6 +138,22 @@ public sealed class FieldReader
             Problem(node, $"{name} must be a finite number");
             return null;
         }
+        if (!HoldsAsFloat(node.Number))
+        {
+            Problem(node, $"{name} must be a number the game can hold: not so large it overflows, not so small it turns to 0");
+            return null;
+        }
         return (node.Number, node);
+    }
+
+    /// <summary>
+    /// The game keeps every number as a 32-bit float: a double beyond its range would become
+    /// infinite there, and one closer to 0 than its smallest step would become 0 (a radius of
+    /// 1e-300 passes "more than 0" as a double and is a circle of nothing as a float).
+    /// </summary>
+    public static bool HoldsAsFloat(double value)
+    {
+        var stored = (float)value;
+        return float.IsFinite(stored) && (stored != 0f || value == 0d);
     }
 }

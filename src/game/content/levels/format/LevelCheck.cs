@@ -28,6 +28,12 @@ public static class LevelCheck
                     problems++;
                 }
             }
+            catch (Exception e)
+            {
+                // Whatever a file holds, the check reports it and goes on to the next file.
+                output.WriteLine(new LevelProblem(1, 1, $"the file could not be checked: {e.GetType().Name}: {e.Message}").Format(file));
+                problems++;
+            }
         }
         output.WriteLine(problems == 0 ? $"{files} level file{(files == 1 ? "" : "s")} ok" : $"{problems} problem{(problems == 1 ? "" : "s")} in {files} file{(files == 1 ? "" : "s")}");
         return problems == 0 ? 0 : 1;
@@ -42,7 +48,7 @@ public static class LevelCheck
             else if (File.Exists(path)) files.Add(path);
             else
             {
-                output.WriteLine($"{path}:1:1: no such file or folder");
+                output.WriteLine(new LevelProblem(1, 1, "no such file or folder").Format(path));
                 problems++;
             }
         }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
+using Vorbly.Platform.Files;
 
 /// <summary>
 /// Reads level, tile and chunk files and refuses them with every problem found, each pointing at
@@ -24,35 +26,45 @@ public static class LevelFileReader
     private static readonly string[] TileFields = ["format", "kind", "length", "pieces"];
     private static readonly string[] ChunkFields = ["format", "kind", "rider", "star", "pieces"];
 
-    public static LevelDefinition ReadFile(string path) => Read(ReadText(path), path);
+    /// <summary>The largest level, tile or chunk file read; anything longer is refused unread.</summary>
+    public const int FileSizeLimit = BoundedFile.MiB;
 
-    public static LevelDefinition Read(string text, string file = "level") => Parse(text, file, LevelOf);
+    public static LevelDefinition ReadFile(string path) => Read(ReadBytes(path), path);
 
-    public static TileDefinition ReadTile(string text, string file = "tile") => Parse(text, file, TileOf);
+    public static LevelDefinition Read(string text, string file = "level") => Read(Encoding.UTF8.GetBytes(text), file);
 
-    public static ChunkDefinition ReadChunk(string text, string file = "chunk") => Parse(text, file, ChunkOf);
+    /// <summary>A level from the UTF-8 <paramref name="bytes"/>; <paramref name="file"/> is what problems call it.</summary>
+    public static LevelDefinition Read(ReadOnlySpan<byte> bytes, string file = "level") => Parse(bytes, file, LevelOf);
+
+    public static TileDefinition ReadTile(string text, string file = "tile") => Parse(Encoding.UTF8.GetBytes(text), file, TileOf);
+
+    public static ChunkDefinition ReadChunk(string text, string file = "chunk") => Parse(Encoding.UTF8.GetBytes(text), file, ChunkOf);
 
     /// <summary>Reads a file of any of the three kinds, whichever its "kind" says; returns the definition read.</summary>
-    public static object ReadAnyFile(string path) => Parse(ReadText(path), path, AnyOf);
+    public static object ReadAnyFile(string path) => Parse(ReadBytes(path), path, AnyOf);
 
-    private static string ReadText(string path)
+    /// <summary>Reads any of the three kinds from UTF-8 <paramref name="bytes"/>.</summary>
+    public static object ReadAny(ReadOnlySpan<byte> bytes, string file) => Parse(bytes, file, AnyOf);
+
+    /// <summary>Only a regular file within the size limit is read: a pipe or a device would hang the reader or fill its memory.</summary>
+    private static byte[] ReadBytes(string path)
     {
         try
         {
-            return File.ReadAllText(path);
+            return BoundedFile.Read(path, FileSizeLimit);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (BoundedFileException e)
         {
-            throw new LevelFileException(path, [new LevelProblem(1, 1, $"cannot read the file: {e.Message}")]);
+            throw new LevelFileException(path, [new LevelProblem(1, 1, $"cannot read the file: {e.Reason}")]);
         }
     }
 
-    private static T Parse<T>(string text, string file, Func<JsonTree, FieldReader, T> read) where T : class
+    private static T Parse<T>(ReadOnlySpan<byte> bytes, string file, Func<JsonTree, FieldReader, T> read) where T : class
     {
         JsonTree root;
         try
         {
-            root = JsonTree.Parse(text);
+            root = JsonTree.Parse(bytes);
         }
         catch (LevelFileException e)
         {
@@ -74,7 +86,7 @@ public static class LevelFileReader
             case TileKind: return TileOf(root, reader);
             case ChunkKind: return ChunkOf(root, reader);
             default:
-                reader.Problem(kind, $"unknown file kind '{kind.Text}' ({TileKind}, {ChunkKind}, or no kind for a level)");
+                reader.Problem(kind, $"unknown file kind {Printable.Quote(kind.Text)} ({TileKind}, {ChunkKind}, or no kind for a level)");
                 return new object();
         }
     }
@@ -89,8 +101,8 @@ public static class LevelFileReader
         if (gold is { } g && g.Value <= 0) reader.Problem(g.Node, "goldTime must be more than 0");
         if (gold is { } g2 && silver is { } s && g2.Value > 0 && s.Value <= g2.Value) reader.Problem(s.Node, "silverTime must be more than goldTime");
         var reward = reader.RequiredNumber(root, "reward");
-        if (reward is { } r && (r.Value < 0 || r.Value != Math.Floor(r.Value) || r.Value > int.MaxValue))
-            reader.Problem(r.Node, "reward must be a whole number of coins, 0 or more");
+        if (reward is { } r && (r.Value < 0 || r.Value != Math.Floor(r.Value) || r.Value > FieldReader.MaxReward))
+            reader.Problem(r.Node, $"reward must be a whole number of coins from 0 to {FieldReader.MaxReward}");
         var coolDown = reader.OptionalNumber(root, "coolDown");
         if (coolDown is { } c && c.Value < 0) reader.Problem(c.Node, "coolDown must not be negative");
         var health = reader.OptionalNumber(root, "health");
@@ -106,7 +118,7 @@ public static class LevelFileReader
             Title = title ?? "",
             GoldTime = (float)(gold?.Value ?? 0),
             SilverTime = (float)(silver?.Value ?? 0),
-            Reward = (int)Math.Clamp(reward?.Value ?? 0, 0, int.MaxValue),
+            Reward = (int)Math.Clamp(reward?.Value ?? 0, 0, FieldReader.MaxReward),
             CoolDown = (float)(coolDown?.Value ?? 2),
             Health = (int)Math.Clamp(health?.Value ?? 1, 1, int.MaxValue),
             Tutorial = tutorial,
@@ -187,7 +199,7 @@ public static class LevelFileReader
             case "objects": return LevelTutorial.Objects;
             case "tap": return LevelTutorial.Tap;
             default:
-                reader.Problem(node, $"unknown tutorial '{node.Text}' (none, objects, tap)");
+                reader.Problem(node, $"unknown tutorial {Printable.Quote(node.Text)} (none, objects, tap)");
                 return LevelTutorial.None;
         }
     }
@@ -197,6 +209,11 @@ public static class LevelFileReader
         var pieces = new List<LevelPiece>();
         var list = FieldReader.Member(root, "pieces");
         if (list is null || !reader.Expect(list, JsonValueKind.Array, "pieces must be an array")) return pieces;
+        if (list.Items.Count > FieldReader.MaxPieces)
+        {
+            reader.Problem(list, $"a file may hold at most {FieldReader.MaxPieces} pieces, not {list.Items.Count}");
+            return pieces;
+        }
         foreach (var item in list.Items)
             if (PieceKinds.Read(item, reader, file) is { } piece) pieces.Add(piece);
         return pieces;

@@ -1,7 +1,10 @@
+using Vorbly.Platform.Files;
+
 /// <summary>What is wrong with a level file, and where (1-based line and column).</summary>
 public sealed record LevelProblem(int Line, int Column, string Message)
 {
-    public string Format(string file) => $"{file}:{Line}:{Column}: {Message}";
+    /// <summary>One line "FILE:LINE:COL: message"; a file name with a line break in it cannot split it.</summary>
+    public string Format(string file) => $"{Printable.Escape(file)}:{Line}:{Column}: {Printable.Escape(Message)}";
 }
 
 /// <summary>A level file that was refused; carries every problem found.</summary>

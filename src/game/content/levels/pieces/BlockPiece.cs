@@ -21,7 +21,7 @@ public sealed record BlockPiece : LevelPiece
     {
         At = fields.Point("at"),
         Size = fields.Size("size"),
-        Angle = fields.OptionalNumber("angle", 0f),
+        Angle = fields.Angle("angle"),
     };
 
     public override SceneObject Build(Game game, Transform root)

@@ -38,7 +38,7 @@ public sealed record BreakablePiece : LevelPiece
         {
             At = fields.Point("at"),
             Size = fields.Size("size"),
-            Angle = fields.OptionalNumber("angle", 0f),
+            Angle = fields.Angle("angle"),
             Pieces = (int)pieces,
         };
     }

@@ -28,7 +28,7 @@ public sealed record FlamePiece : LevelPiece
     public override LevelPiece Read(PieceFields fields) => this with
     {
         At = fields.Point("at"),
-        Angle = fields.OptionalNumber("angle", 0f),
+        Angle = fields.Angle("angle"),
         Length = fields.Number("length", 0.1, FieldReader.PointLimit, "length must be from 0.1 to 20"),
         On = fields.OptionalNumber("on", 1.5f, 0.05, 60, "on must be from 0.05 to 60 seconds"),
         Off = fields.OptionalNumber("off", 1.5f, 0, 60, "off must be from 0 to 60 seconds (0 burns for ever)"),

@@ -16,6 +16,9 @@ public sealed record GroundTrapPiece : LevelPiece
 
     public int Damage { get; init; }
 
+    /// <summary>The kind of file the trap was read from: it decides which health keeper the jaws hurt.</summary>
+    public PieceFileKind File { get; init; }
+
     public override string Kind => "groundtrap";
 
     public override IReadOnlyList<string> Fields => ["at", "size", "damage"];
@@ -26,9 +29,6 @@ public sealed record GroundTrapPiece : LevelPiece
         if (damage != MathF.Floor(damage)) fields.Problem("damage", "damage must be a whole number");
         return this with { At = fields.Point("at"), Size = fields.Size("size"), Damage = (int)damage, File = fields.File };
     }
-
-    /// <summary>The kind of file the trap was read from: it decides which health keeper the jaws hurt.</summary>
-    public PieceFileKind File { get; init; }
 
     public override SceneObject Build(Game game, Transform root)
     {

@@ -3,11 +3,12 @@ using Vorbly.Platform;
 /// <summary>
 /// One piece of a level, tile or chunk: scenery, and in time hazards and pickups. Each kind is
 /// one sealed record deriving from this, in a file of its own under this folder, holding its
-/// values and saying how it is read, checked and built. <see cref="PieceKinds"/> finds every such
-/// record by itself: adding a kind is one new file (and its test), nothing to register.
+/// values and saying how it is read, checked and built. Adding a kind is one new file, its test,
+/// and its blank instance on the list in <see cref="PieceKinds"/> (a test fails for any kind
+/// left off it).
 /// <para>
-/// A kind has a public parameterless constructor; the registry keeps that blank instance and
-/// calls <see cref="Read"/> on it, which returns a filled copy (<c>this with { … }</c>).
+/// The registry keeps that blank instance and calls <see cref="Read"/> on it, which returns a
+/// filled copy (<c>this with { … }</c>).
 /// </para>
 /// </summary>
 public abstract record LevelPiece

@@ -20,10 +20,14 @@ public sealed class PieceFields(JsonTree node, FieldReader reader, PieceFileKind
     public Vector2 Size(string name)
     {
         if (reader.RequiredPoint(Node, name, limit: false) is not { } size) return default;
-        if (size.Value.X > 0 && size.Value.Y > 0) return size.Value;
-        reader.Problem(size.Node, $"{name} must be positive");
+        var (x, y) = (size.Value.X, size.Value.Y);
+        if (x > 0 && y > 0 && x <= FieldReader.PointLimit && y <= FieldReader.PointLimit) return size.Value;
+        reader.Problem(size.Node, $"{name} must be more than 0 and at most 20 each way");
         return default;
     }
+
+    /// <summary>An optional angle in degrees, 0 when absent, within one turn either way.</summary>
+    public float Angle(string name) => OptionalNumber(name, 0f, -360, 360, $"{name} must be from -360 to 360 degrees");
 
     /// <summary>A required polyline of 2 or more points.</summary>
     public IReadOnlyList<Vector2> Points(string name) => reader.Polyline(Node, name);

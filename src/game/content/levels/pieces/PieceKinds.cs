@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vorbly.Platform.Files;
 
 /// <summary>
 /// Every piece kind the game knows, listed once below,
@@ -28,7 +29,7 @@ public static class PieceKinds
         if (!reader.Expect(kindNode, JsonValueKind.String, "kind must be a string")) return null;
         if (Find(kindNode.Text) is not { } blank)
         {
-            reader.Problem(kindNode, $"unknown kind '{kindNode.Text}' ({string.Join(", ", Names)})");
+            reader.Problem(kindNode, $"unknown kind {Printable.Quote(kindNode.Text)} ({string.Join(", ", Names)})");
             return null;
         }
         if (!blank.AllowedIn(file))
@@ -48,6 +49,10 @@ public static class PieceKinds
         new RailPiece(),
         new BlockPiece(),
         new DiscPiece(),
+        new TurretPiece(),
+        new LaserPiece(),
+        new SpikesPiece(),
+        new SawPiece(),
         new FlamePiece(),
         new ChaserPiece(),
         new SnowTrapPiece(),

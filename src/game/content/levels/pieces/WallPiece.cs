@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorbly.Platform;
 
-/// <summary>A static polyline of slate with a lighter top edge; the rider bounces off it.</summary>
+/// <summary>A static polyline of slate stone with its shadow and lit edge; the rider bounces off it.</summary>
 public sealed record WallPiece : LevelPiece
 {
     public IReadOnlyList<Vector2> Points { get; init; } = [];
@@ -16,9 +16,8 @@ public sealed record WallPiece : LevelPiece
     {
         var wall = game.CreateObject(ObjectNames.Wall, root);
         wall.AddComponent<EdgeCollider>(e => e.Points = Points);
-        PieceStroke.Add(wall, Points, PieceArt.WallWidth, SceneryColours.Slate, 0);
-        var edge = game.CreateObject("Edge", wall.Transform);
-        PieceStroke.Add(edge, PieceStroke.Shifted(Points, new Vector2(0f, PieceArt.WallWidth * 0.22f)), PieceArt.WallWidth * 0.3f, SceneryColours.SlateEdge, 1);
+        foreach (var layer in PieceArt.Wall(Points))
+            PieceStroke.Add(game.CreateObject("Layer", wall.Transform), layer.Points, layer.Width, layer.Colour, layer.Order);
         return wall;
     }
 }
