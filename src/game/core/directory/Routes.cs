@@ -40,6 +40,9 @@ public static class Routes
         Route.Present(RouteReceiver.Named(ObjectNames.Star), Levels),
         Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Levels),
 
+        // The challenge tracker, whose records the list rows share, runs in the menus.
+        Route.Carrying<ChallengeManager>(RouteReceiver.Named(ObjectNames.ChallengeManager), SceneSet.Named(SceneNames.LevelMenu)),
+
         // The rider, found by its tag wherever there is one to ride.
         Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox))),
         Route.Answer<StarDestroy>(Rider, Messages.InstantiateDestroyPlayer, Levels),
