@@ -12,7 +12,10 @@ public static class Routes
     private static readonly RouteReceiver PauseMenuObject = RouteReceiver.Named(ObjectNames.PauseMenu);
     private static readonly RouteReceiver Rider = RouteReceiver.Tagged(GameTags.Player);
 
+    private static readonly RouteReceiver GameManagerEndless = RouteReceiver.Named(ObjectNames.GameManagerEndless);
+
     private static readonly SceneSet Levels = SceneSet.Levels;
+    private static readonly SceneSet Endless = SceneSet.Named(SceneNames.RiderMode);
 
     public static IReadOnlyList<Route> All { get; } =
     [
@@ -40,9 +43,17 @@ public static class Routes
         Route.Present(RouteReceiver.Named(ObjectNames.Star), Levels),
         Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Levels),
 
+        // The endless run's manager, and the run pause menu on its "Pause Menu".
+        Route.Answer<Distanceplayer>(GameManagerEndless, Messages.EndlessGameOver, Endless),
+        Route.Answer<Distanceplayer>(GameManagerEndless, Messages.CountDown, Endless),
+        Route.Carrying<healthInfoInfinity.CheckHealthInfinity>(GameManagerEndless, Endless),
+        Route.Carrying<PausemenuInfinity>(PauseMenuObject, Endless),
+        Route.Carrying<TileManager>(RouteReceiver.Named(RiderModeScene.TileManagerName), Endless),
+        Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Endless),
+
         // The rider, found by its tag wherever there is one to ride.
-        Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox))),
-        Route.Answer<StarDestroy>(Rider, Messages.InstantiateDestroyPlayer, Levels),
+        Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox)).And(Endless)),
+        Route.Answer<StarDestroy>(Rider, Messages.InstantiateDestroyPlayer, Levels.And(Endless)),
         Route.Present(RouteReceiver.Tagged(GameTags.StarInfinity), SceneSet.Named(SceneNames.InfinityMode)),
 
         // Looked for and expected to be missing: the other modes' managers tell the mode, a

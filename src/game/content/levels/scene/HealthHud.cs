@@ -13,9 +13,9 @@ public static class HealthHud
 
     private static readonly Vector2 PillSize = new(132f, 52f);
 
-    public static HealthCounter Build(SceneObject canvas, CheckHealth keeper, Vector2 position)
+    public static HealthCounter Build(SceneObject canvas, CheckHealth keeper, Vector2 anchor, Vector2 position)
     {
-        var pill = UiBuild.Box(canvas, "Health Panel", UiAnchor.TopLeft, position, PillSize);
+        var pill = UiBuild.Box(canvas, "Health Panel", anchor, position, PillSize);
         pill.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.Pill;
