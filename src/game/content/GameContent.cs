@@ -16,6 +16,7 @@ public static class GameContent
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
         game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
         RiderModeScene.Register(game);
+        InfinityModeScene.Register(game);
         ShippedLevels.Register(game);
         game.Ads.HouseAdvert ??= new HouseAdvert();
     }
