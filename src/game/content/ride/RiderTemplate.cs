@@ -24,5 +24,6 @@ public static class RiderTemplate
         rider.AddComponent<Animator>().Controller = RiderAnimations.Create();
         rider.AddComponent<RiderCollide>().initialVelocity = initialVelocity;
         rider.AddComponent<PlayerAnimation>();
+        rider.AddComponent<ShieldSpawn>().shield = ShieldTemplate.Create(RiderArt.Diameter);
     });
 }
