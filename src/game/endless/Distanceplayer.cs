@@ -13,6 +13,9 @@ public sealed class Distanceplayer : Component
 {
     public const float CountdownSeconds = 3f;
 
+    /// <summary>Metres added to the rider's x, so the run starts a few metres in.</summary>
+    public const float DefaultOffset = 7f;
+
     /// <summary>Speed samples at or above this are glitches (a teleport, a launch), never records.</summary>
     public const float RecordSpeedLimit = 100f;
 
@@ -27,7 +30,7 @@ public sealed class Distanceplayer : Component
     public SceneObject? player;
     public Text? disText;
     public Text? disTextFinal;
-    public float disOffset = 7f;
+    public float disOffset = DefaultOffset;
     public Text? speedText;
     public float speed;
 
@@ -44,6 +47,10 @@ public sealed class Distanceplayer : Component
     public bool saving = true;
 
     private AdsTimer? timedAds;
+
+    // Labels are rewritten only when their whole number changes, so a steady run makes no garbage.
+    private float shownDistance = float.NaN;
+    private float shownSpeed = float.NaN;
 
     protected override void Start()
     {
@@ -102,9 +109,14 @@ public sealed class Distanceplayer : Component
         if (player is null) return;
         var position = player.Transform.Position;
         distanceTravelled = position.X + disOffset;
-        var shown = Metres(distanceTravelled);
-        if (disText is not null) disText.Value = shown;
-        if (disTextFinal is not null) disTextFinal.Value = shown;
+        var whole = MathF.Round(distanceTravelled, MidpointRounding.AwayFromZero);
+        if (whole != shownDistance)
+        {
+            shownDistance = whole;
+            var shown = Metres(distanceTravelled);
+            if (disText is not null) disText.Value = shown;
+            if (disTextFinal is not null) disTextFinal.Value = shown;
+        }
         if (!gameFinished && startSpeedCount) Sample(position);
         if (lineParticles is null) return;
         if (speed >= fastSpeed) lineParticles.Play();
@@ -117,7 +129,12 @@ public sealed class Distanceplayer : Component
         if (step <= 0f) return;
         speed = (position - lastPosition).Length() / step;
         lastPosition = position;
-        if (speedText is not null) speedText.Value = KilometresPerHour(speed);
+        var wholeSpeed = MathF.Round(speed * KilometresPerHourPerMetrePerSecond, MidpointRounding.AwayFromZero);
+        if (wholeSpeed != shownSpeed && speedText is not null)
+        {
+            shownSpeed = wholeSpeed;
+            speedText.Value = KilometresPerHour(speed);
+        }
         if (speed >= RecordSpeedLimit) return;
         topSpeed = MathF.Max(topSpeed, speed);
         if (saving && Prefs.GetFloat(PrefKeys.HighSpeed, 0f) < speed) Prefs.SetFloat(PrefKeys.HighSpeed, speed);
