@@ -62,6 +62,30 @@ public sealed class GameServicesButtonsTests
         Assert.Contains(PlayServices.ScoreReportedLine + "True", lines);
     }
 
+    [Fact]
+    public void The_profile_header_shows_the_sign_in_state_and_keeps_a_new_name()
+    {
+        var game = new Game();
+        game.Services.Add(new GameServicesClient(new MemoryGameServices(), game.Log, "ada"));
+        SceneObject screens = null!;
+        game.Scenes.Register("Menu", 1, g => screens = ChallengeScreensBuilder.Build(g));
+        game.Scenes.Load("Menu");
+        game.Run(2);
+        var profile = screens.GetComponent<ProfilePanel>()!;
+        Assert.Equal(ProfilePanel.SignedOutLine, profile.status!.Value);
+        Assert.False(profile.leaderboardButton!.Interactable);
+
+        screens.GetComponent<PlayServices>()!.OnConnectClick();
+        profile.nameField!.Text = "  Grace ";
+        profile.SaveName();
+        game.Run(1);
+
+        Assert.Equal("Signed in as Grace", profile.status.Value);
+        Assert.Equal("Grace", profile.nameField.Text);
+        Assert.True(profile.leaderboardButton.Interactable);
+        Assert.False(profile.signInButton!.SceneObject.ActiveSelf);
+    }
+
     private sealed class CountingSignIns : IGameServicesBackEnd
     {
         private readonly MemoryGameServices inner = new();
