@@ -20,6 +20,7 @@ internal static class Benchmarks
         ["chaser"] = Chaser.ChaserBenchmark.Run,
         ["hitch"] = Hitch.HitchBenchmark.Run,
         ["endless"] = Endless.EndlessBenchmark.Run,
+        ["startup"] = Startup.StartupBenchmark.Run,
     };
 
     private static int Main(string[] args)

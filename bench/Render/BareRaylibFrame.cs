@@ -18,6 +18,8 @@ internal sealed class BareRaylibFrame : IDisposable
     private readonly Dictionary<(int, int), Texture2D> textures = [];
     private readonly Texture2D dot;
     private readonly Font font;
+    private readonly RenderTexture2D glowLayer;
+    private readonly bool glowing;
 
     public BareRaylibFrame(ScenePicture picture)
     {
@@ -25,16 +27,28 @@ internal sealed class BareRaylibFrame : IDisposable
         foreach (var p in picture.Sprites.Concat(picture.Panels)) TextureOf(p.Size);
         dot = Load(64, 64);
         font = Raylib.GetFontDefault();
+        // Glows the way the game draws them: into a layer at half the resolution, overlaps keeping
+        // the brighter pixel, then added over the frame once.
+        glowing = picture.Strokes.Any(s => s.GlowWidth > 0f);
+        glowLayer = Raylib.LoadRenderTexture(Screen.ReferenceWidth / 2, Screen.ReferenceHeight / 2);
+        Raylib.SetTextureFilter(glowLayer.Texture, TextureFilter.Bilinear);
     }
 
     public void Draw()
     {
+        if (glowing) Glows();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToColor(picture.SkyTop));
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToColor(picture.SkyTop), ToColor(picture.SkyBottom));
         foreach (var sprite in picture.Sprites) Place(TextureOf(sprite.Size), sprite);
-        foreach (var stroke in picture.Strokes)
-            if (stroke.GlowWidth > 0f) Polyline(stroke.Points, stroke.GlowWidth, ToColor(stroke.GlowColour), stroke.GlowDiscs);
+        if (glowing)
+        {
+            Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE, Rlgl.FUNC_ADD);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            var source = new Rectangle(0, 0, glowLayer.Texture.Width, -glowLayer.Texture.Height);
+            Raylib.DrawTexturePro(glowLayer.Texture, source, new Rectangle(0, 0, Screen.ReferenceWidth, Screen.ReferenceHeight), Vector2.Zero, 0f, Color.White);
+            Raylib.EndBlendMode();
+        }
         foreach (var stroke in picture.Strokes) Polyline(stroke.Points, stroke.Width, ToColor(stroke.Colour), stroke.Discs);
         foreach (var trail in picture.Trails)
             for (var i = 1; i < trail.Points.Length; i++)
@@ -54,8 +68,23 @@ internal sealed class BareRaylibFrame : IDisposable
         Raylib.EndDrawing();
     }
 
+    private void Glows()
+    {
+        Raylib.BeginTextureMode(glowLayer);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactors(Rlgl.ONE, Rlgl.ONE, Rlgl.MAX);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.BeginMode2D(new Camera2D { Zoom = 0.5f });
+        foreach (var stroke in picture.Strokes)
+            if (stroke.GlowWidth > 0f) Polyline(stroke.Points, stroke.GlowWidth, ToColor(stroke.GlowColour), stroke.GlowDiscs);
+        Raylib.EndMode2D();
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
     public void Dispose()
     {
+        Raylib.UnloadRenderTexture(glowLayer);
         foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
         Raylib.UnloadTexture(dot);
     }

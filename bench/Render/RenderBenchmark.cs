@@ -44,6 +44,15 @@ internal static class RenderBenchmark
         }
     }
 
+    private static void MeasureBare(BareRaylibFrame bare, int frames, List<double> milliseconds, List<double> allocated)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < frames; i++) bare.Draw();
+        milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames);
+        allocated.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / frames);
+    }
+
     private static void Measure(int frames)
     {
         var game = new Game(seed: 1);
@@ -71,6 +80,8 @@ internal static class RenderBenchmark
         var ratios = new List<double>();
         for (var round = 0; round < Rounds; round++)
         {
+            // The sides take turns to go first, so what the machine does between them falls on both alike.
+            if (round % 2 == 1) MeasureBare(bare, perRound, reference, bareBytes);
             timed.Reset();
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -79,13 +90,8 @@ internal static class RenderBenchmark
             frameBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / perRound);
             ours.Add(timed.Ticks * 1000.0 / Stopwatch.Frequency / timed.Frames);
             renderBytes.Add((double)timed.AllocatedBytes / timed.Frames);
-
-            bytes = GC.GetAllocatedBytesForCurrentThread();
-            start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < perRound; i++) bare.Draw();
-            reference.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds / perRound);
+            if (round % 2 == 0) MeasureBare(bare, perRound, reference, bareBytes);
             ratios.Add(ours[^1] / reference[^1]);
-            bareBytes.Add((double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / perRound);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"round {round + 1}: renderer {ours[^1]:F2} ms/frame ({renderBytes[^1]:F0} B), whole game frame {whole[^1]:F2} ms ({frameBytes[^1]:F0} B), bare raylib {reference[^1]:F2} ms/frame ({bareBytes[^1]:F0} B)"));
         }

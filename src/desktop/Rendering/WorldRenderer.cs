@@ -32,9 +32,12 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     private PictureBatch? batch;
     private IReadOnlyList<PictureRequest> sceneRequests = [];
 
-    public WorldRenderer()
+    public WorldRenderer() : this(UiFonts.Load()) { }
+
+    /// <summary>A renderer drawing its interface in <paramref name="fonts"/>, which it then owns.</summary>
+    internal WorldRenderer(UiFonts fonts)
     {
-        fonts = UiFonts.Load();
+        this.fonts = fonts;
         world = new WorldPass(textures);
         ui = new UiPass(fonts, textures, shapes);
         scenePictures = new ScenePictures(shapes);
@@ -71,7 +74,10 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     public void Render(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        if (BeginScene(game)) AdvanceLoading();
+        BeginScene(game);
+        // A host that keeps running the game's frames while a scene loads (the benchmarks do)
+        // moves the loading on from here; the window host shows the loading screen instead.
+        if (IsLoading) AdvanceLoading();
         if (IsLoading)
         {
             DrawLoading(game);
@@ -133,17 +139,16 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
 
     /// <summary>
     /// At a scene's first frame, before anything of it is drawn: every picture it can show is
-    /// planned and rasterised on worker threads. True when a new scene began.
+    /// planned and rasterised on worker threads.
     /// </summary>
-    private bool BeginScene(Game game)
+    private void BeginScene(Game game)
     {
-        if (game.Scenes.LoadCount == preparedLoad) return false;
+        if (game.Scenes.LoadCount == preparedLoad) return;
         preparedLoad = game.Scenes.LoadCount;
         sceneRequests = [.. scenePictures.Collect(game)];
         var planned = batch = textures.Pictures.Plan(sceneRequests);
         rasterising = planned.Count == 0 ? null : Task.Run(planned.Rasterise);
         if (rasterising is null) QueueUploads();
-        return true;
     }
 
     private void AdvanceLoading()

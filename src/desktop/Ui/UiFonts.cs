@@ -37,20 +37,40 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
     /// <summary>True when the system font was found; false means raylib's built-in font stands in.</summary>
     public bool IsSystemFont => ownsFonts;
 
-    public static UiFonts Load()
+    public static UiFonts Load() => LoadStepByStep().Last(step => step is not null)!;
+
+    /// <summary>
+    /// Loads the fonts an atlas at a time: null after each step, the fonts at the last. A window
+    /// can draw its loading screen between the steps instead of standing still for all of them.
+    /// </summary>
+    public static IEnumerable<UiFonts?> LoadStepByStep()
     {
         var regularFile = SystemFonts.Locate(bold: false);
         var boldFile = SystemFonts.Locate(bold: true) ?? regularFile;
-        if (regularFile is null || boldFile is null) return Fallback();
-        var regular = LoadSizes(regularFile);
-        var bold = LoadSizes(boldFile);
-        if (regular is null || bold is null)
+        if (regularFile is null || boldFile is null)
+        {
+            yield return Fallback();
+            yield break;
+        }
+        yield return null;
+        var regular = new Font[AtlasSizes.Length];
+        var bold = new Font[AtlasSizes.Length];
+        var loaded = true;
+        for (var i = 0; i < AtlasSizes.Length * 2 && loaded; i++)
+        {
+            var set = i < AtlasSizes.Length ? regular : bold;
+            var at = i % AtlasSizes.Length;
+            loaded = LoadAtlas(i < AtlasSizes.Length ? regularFile : boldFile, AtlasSizes[at], out set[at]);
+            if (loaded) yield return null;
+        }
+        if (!loaded)
         {
             Unload(regular);
             Unload(bold);
-            return Fallback();
+            yield return Fallback();
+            yield break;
         }
-        return new UiFonts(regular, bold, ownsFonts: true);
+        yield return new UiFonts(regular, bold, ownsFonts: true);
     }
 
     /// <summary>The atlas to draw <paramref name="pixelSize"/> from: the smallest at least that large, or the largest.</summary>
@@ -144,21 +164,17 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         return new UiFonts([builtIn], [builtIn], ownsFonts: false);
     }
 
-    private static Font[]? LoadSizes(string file)
+    private static bool LoadAtlas(string file, int size, out Font font)
     {
-        var fonts = new Font[AtlasSizes.Length];
-        for (var i = 0; i < AtlasSizes.Length; i++)
+        font = Raylib.LoadFontEx(file, size, CodePoints, CodePoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
         {
-            var font = Raylib.LoadFontEx(file, AtlasSizes[i], CodePoints, CodePoints.Length);
-            if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
-            {
-                Unload(fonts[..i]);
-                return null;
-            }
-            Premultiply(ref font);
-            fonts[i] = font;
+            if (font.GlyphCount > 0) Raylib.UnloadFont(font);
+            font = default;
+            return false;
         }
-        return fonts;
+        Premultiply(ref font);
+        return true;
     }
 
     private static void Unload(Font[]? fonts)

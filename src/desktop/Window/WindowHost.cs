@@ -37,10 +37,7 @@ public static class WindowHost
         WorldRenderer? renderer = null;
         try
         {
-            // Something on screen at once: the fonts and the first scene's pictures take a while.
-            LoadingFrame.Draw(Platform.Camera.NightTop, Platform.Camera.NightBottom);
-            game.Services.Get<IFramePresented>()?.Presented(loading: true);
-            renderer = new WorldRenderer { Screenshots = screenshots };
+            renderer = new WorldRenderer(LoadFonts(game)) { Screenshots = screenshots };
             game.Renderer = renderer;
             // Layout measures text in the font it is drawn with.
             game.Services.Add(renderer.TextMeasurer);
@@ -66,6 +63,24 @@ public static class WindowHost
         screenshots.Close(game.Time.RealTime);
         foreach (var line in screenshots.Failures) Console.Error.WriteLine(line);
         return screenshots.Failures.Count == 0 ? ExitCodes.Ok : ExitCodes.Problems;
+    }
+
+    /// <summary>
+    /// The interface fonts, an atlas at a time with the loading screen drawn between: something is
+    /// on screen at once, and it keeps moving while the fonts and then the first scene get ready.
+    /// </summary>
+    private static UiFonts LoadFonts(Game game)
+    {
+        var presented = game.Services.Get<IFramePresented>();
+        LoadingFrame.Draw(Platform.Camera.NightTop, Platform.Camera.NightBottom);
+        presented?.Presented(loading: true);
+        foreach (var step in UiFonts.LoadStepByStep())
+        {
+            if (step is not null) return step;
+            LoadingFrame.Draw(Platform.Camera.NightTop, Platform.Camera.NightBottom);
+            presented?.Presented(loading: true);
+        }
+        throw new InvalidOperationException("the fonts' loading ended without fonts");
     }
 
     /// <summary>Whether a window can open: on Linux that needs an X or Wayland display; elsewhere there always is one.</summary>

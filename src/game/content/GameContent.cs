@@ -1,4 +1,6 @@
+using System.Text;
 using Vorbly.Platform;
+using Vorbly.Platform.Files;
 
 /// <summary>Everything a launch of the game registers: its scenes by name and build index, and the house advert.</summary>
 public static class GameContent
@@ -14,6 +16,7 @@ public static class GameContent
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
         game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
         RiderModeScene.Register(game);
+        InfinityModeScene.Register(game);
         ShippedLevels.Register(game);
         game.Ads.HouseAdvert ??= new HouseAdvert();
     }
@@ -42,19 +45,18 @@ public static class GameContent
     public static void OpenLevelFile(Game game, string path, int buildIndex = SceneNames.FirstLevelIndex) =>
         OpenLevel(game, LevelFileReader.ReadFile(path), buildIndex, SolutionBeside(path));
 
-    private const long MaxSolutionBytes = 64 * 1024;
+    private const int MaxSolutionBytes = 64 * BoundedFile.KiB;
 
     private static string? SolutionBeside(string levelPath)
     {
-        var solution = Path.ChangeExtension(levelPath, ".solution");
         try
         {
-            var file = new FileInfo(solution);
-            return file.Exists && file.Length <= MaxSolutionBytes ? File.ReadAllText(solution) : null;
+            // The bounded reader refuses anything but a regular file, so a pipe named like a solution cannot block the launch.
+            return Encoding.UTF8.GetString(BoundedFile.Read(Path.ChangeExtension(levelPath, ".solution"), MaxSolutionBytes));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (BoundedFileException)
         {
-            // A hint that cannot be read is only a hint the player is not offered.
+            // A solution that is missing or cannot be read is only a hint the player is not offered.
             return null;
         }
     }

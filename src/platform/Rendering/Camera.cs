@@ -64,8 +64,12 @@ public sealed class Camera : Component
     public static Camera? Main(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        foreach (var obj in game.Objects)
+        // Indexed: asked every frame (the renderer, the rider's watch), and an enumerator over the
+        // read-only list would be garbage each time.
+        var objects = game.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (obj.Tag != MainCameraTag || !obj.ActiveInHierarchy) continue;
             var camera = obj.GetComponent<Camera>();
             if (camera is not null) return camera;

@@ -45,6 +45,7 @@ public static class LevelMenuScene
         var loading = LoadingOverlayBuilder.Build(game);
         back.GetComponent<loadLevel>()!.loadingCanvas = loading;
         var (lockedPanel, lockAnim) = LockedPanelBuilder.Build(game, menuObject);
+        var credits = CreditsButton(canvas, menuObject);
 
         // The menu reads the store and shows the entries when it is created, so it comes last.
         menuObject.AddComponent<LevelSelectionScript>(menu =>
@@ -60,6 +61,7 @@ public static class LevelMenuScene
             keys.menu = menuObject.GetComponent<LevelSelectionScript>();
             keys.backButton = back;
             keys.quitConfirm = quit;
+            keys.credits = credits;
         });
     }
 
@@ -104,6 +106,15 @@ public static class LevelMenuScene
             g.FitContent = false;
         });
         return page;
+    }
+
+    /// <summary>A round "i" beside the coin balance that opens the credits.</summary>
+    private static CreditsPanel CreditsButton(SceneObject canvas, SceneObject menu)
+    {
+        var credits = CreditsPanelBuilder.Build(canvas.Game, menu);
+        var button = UiBuild.IconButton(canvas, "Credits", MenuIcons.Info(UiColours.TextDark), UiColours.Cyan, UiAnchor.TopRight, new Vector2(-244f, 34f), 60f);
+        button.OnClickSend(menu, nameof(CreditsPanel.OpenPanel));
+        return credits;
     }
 
     /// <summary>The header; returns the back button.</summary>
