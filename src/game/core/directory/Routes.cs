@@ -66,6 +66,9 @@ public static class Routes
         Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Infinity),
         Route.Carrying<MoneyManager>(RouteReceiver.Named(nameof(MoneyManager)), Infinity),
 
+        // The challenge tracker, whose records the list rows share, runs in the menus.
+        Route.Carrying<ChallengeManager>(RouteReceiver.Named(ObjectNames.ChallengeManager), SceneSet.Named(SceneNames.LevelMenu)),
+
         // The rider, found by its tag wherever there is one to ride.
         Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox)).And(Endless).And(Infinity)),
         Route.Answer<StarDestroy>(Rider, Messages.InstantiateDestroyPlayer, Levels.And(Endless).And(Infinity)),
