@@ -51,6 +51,9 @@ public static class Routes
         Route.Carrying<TileManager>(RouteReceiver.Named(RiderModeScene.TileManagerName), Endless),
         Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Endless),
 
+        // The main menu's owner: a purchase that lacks coins asks it for the locked pop-up.
+        Route.Answer<SceneManagerScript>(RouteReceiver.Named(ObjectNames.SceneManager), Messages.OpenLockedPanel, SceneSet.Named(SceneNames.MainMenu)),
+
         // The rider, found by its tag wherever there is one to ride.
         Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox)).And(Endless)),
         Route.Answer<StarDestroy>(Rider, Messages.InstantiateDestroyPlayer, Levels.And(Endless)),
