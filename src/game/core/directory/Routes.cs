@@ -69,6 +69,9 @@ public static class Routes
         // The challenge tracker, whose records the list rows share, runs in the menus.
         Route.Carrying<ChallengeManager>(RouteReceiver.Named(ObjectNames.ChallengeManager), SceneSet.Named(SceneNames.LevelMenu)),
 
+        // The main menu's owner: a purchase that lacks coins asks it for the locked pop-up.
+        Route.Answer<SceneManagerScript>(RouteReceiver.Named(ObjectNames.SceneManager), Messages.OpenLockedPanel, SceneSet.Named(SceneNames.MainMenu)),
+
         // The rider, found by its tag wherever there is one to ride.
         Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox)).And(Endless).And(Infinity)),
         Route.Answer<StarDestroy>(Rider, Messages.InstantiateDestroyPlayer, Levels.And(Endless).And(Infinity)),
