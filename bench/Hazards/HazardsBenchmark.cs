@@ -25,8 +25,10 @@ internal static class HazardsBenchmark
             var only = new EngineHazards(parts);
             only.Run(WarmUpFrames);
             var before = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
             only.Run(Frames);
-            Console.WriteLine($"{parts}: {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames:F2} bytes allocated per frame, {only.ProjectilesOut} shots out");
+            var us = Stopwatch.GetElapsedTime(started).TotalMicroseconds / Frames;
+            Console.WriteLine($"{parts}: {us:F1} us and {(GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames:F2} bytes allocated per frame, {only.ProjectilesOut} shots out");
             return;
         }
         var engine = new EngineHazards();

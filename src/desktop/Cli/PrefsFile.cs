@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Vorbly.Platform.Files;
 
 namespace Vorbly.Desktop;
 
@@ -14,6 +15,9 @@ public static class PrefsFile
 {
     private const string Option = "--set-prefs";
 
+    /// <summary>Far more than every key the game knows; a pipe or a device is refused, not read for ever.</summary>
+    private const int SizeLimit = BoundedFile.MiB;
+
     private static readonly JsonReaderOptions ReaderOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -26,15 +30,15 @@ public static class PrefsFile
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.Read(path, SizeLimit);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (BoundedFileException e) when (e.Missing)
         {
-            throw new CommandLineException($"{path}: {Option} file not found");
+            throw new CommandLineException($"{Printable.Escape(path)}: {Option} file not found");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (BoundedFileException e)
         {
-            throw new CommandLineException($"{path}: cannot read the {Option} file: {e.Message}");
+            throw new CommandLineException($"{Printable.Escape(path)}: cannot read the {Option} file: {e.Reason}");
         }
         return Parse(bytes, path);
     }
@@ -77,7 +81,12 @@ public static class PrefsFile
         {
             var line = (e.LineNumber ?? 0) + 1;
             var column = (e.BytePositionInLine ?? 0) + 1;
-            throw new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{fileName}:{line}:{column}: malformed JSON"));
+            throw new CommandLineException(Printable.Escape(string.Create(CultureInfo.InvariantCulture, $"{fileName}:{line}:{column}: malformed JSON")));
+        }
+        catch (InvalidOperationException)
+        {
+            // The reader decodes a string only when asked; an unpaired surrogate escape fails there.
+            throw Error(text, fileName, reader, "bad string: it holds an unpaired surrogate escape or text that is not Unicode");
         }
         return new PresetPrefs(ints, floats);
     }
@@ -106,7 +115,7 @@ public static class PrefsFile
     private static CommandLineException Error(byte[] text, string fileName, in Utf8JsonReader reader, string problem)
     {
         var (line, column) = Position(text, (int)reader.TokenStartIndex);
-        return new CommandLineException(string.Create(CultureInfo.InvariantCulture, $"{fileName}:{line}:{column}: {problem}"));
+        return new CommandLineException(Printable.Escape(string.Create(CultureInfo.InvariantCulture, $"{fileName}:{line}:{column}: {problem}")));
     }
 
     /// <summary>1-based line and column (in characters) of the byte at <paramref name="offset"/>.</summary>

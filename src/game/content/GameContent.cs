@@ -1,4 +1,6 @@
+using System.Text;
 using Vorbly.Platform;
+using Vorbly.Platform.Files;
 
 /// <summary>Everything a launch of the game registers: its scenes by name and build index, and the house advert.</summary>
 public static class GameContent
@@ -10,9 +12,13 @@ public static class GameContent
     {
         RouteCheck.CheckAtStartUp();
         game.Scenes.Register(EmptyScene, 999, _ => { });
+        game.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuScene.Build);
         game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.For(g).Levels));
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
         game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
+        game.Scenes.Register(SceneNames.Shop, SceneNames.ShopIndex, ShopScene.Build);
+        RiderModeScene.Register(game);
+        InfinityModeScene.Register(game);
         ShippedLevels.Register(game);
         game.Ads.HouseAdvert ??= new HouseAdvert();
     }
@@ -41,23 +47,22 @@ public static class GameContent
     public static void OpenLevelFile(Game game, string path, int buildIndex = SceneNames.FirstLevelIndex) =>
         OpenLevel(game, LevelFileReader.ReadFile(path), buildIndex, SolutionBeside(path));
 
-    private const long MaxSolutionBytes = 64 * 1024;
+    private const int MaxSolutionBytes = 64 * BoundedFile.KiB;
 
     private static string? SolutionBeside(string levelPath)
     {
-        var solution = Path.ChangeExtension(levelPath, ".solution");
         try
         {
-            var file = new FileInfo(solution);
-            return file.Exists && file.Length <= MaxSolutionBytes ? File.ReadAllText(solution) : null;
+            // The bounded reader refuses anything but a regular file, so a pipe named like a solution cannot block the launch.
+            return Encoding.UTF8.GetString(BoundedFile.Read(Path.ChangeExtension(levelPath, ".solution"), MaxSolutionBytes));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (BoundedFileException)
         {
-            // A hint that cannot be read is only a hint the player is not offered.
+            // A solution that is missing or cannot be read is only a hint the player is not offered.
             return null;
         }
     }
 
-    /// <summary>The scene a plain launch opens (the level menu, until the main menu is installed).</summary>
-    public static string FirstScene => SceneNames.LevelMenu;
+    /// <summary>The scene a plain launch opens.</summary>
+    public static string FirstScene => SceneNames.MainMenu;
 }

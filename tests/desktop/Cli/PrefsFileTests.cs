@@ -35,6 +35,8 @@ public class PrefsFileTests
     [InlineData("""{ "ints": { "Money": 1.5 } }""", "start.json:1:22: 'Money' must be a whole number from -2147483648 to 2147483647")]
     [InlineData("""{ "ints": { "Money": 2147483648 } }""", "start.json:1:22: 'Money' must be a whole number")]
     [InlineData("""{ "ints": { "Money": "50" } }""", "start.json:1:22: 'Money' must be a whole number")]
+    [InlineData("""{ "ints": { "\ud800": 5 } }""", "start.json:1:13: bad string")]
+    [InlineData("""{ "ints": { "a\u000astart.json:9:9: ok": 1.5 } }""", @"start.json:1:42: 'a\nstart.json:9:9: ok' must be a whole number")]
     [InlineData("""{ "floats": { "T": 1e39 } }""", "start.json:1:20: 'T' must be a number within a float's range")]
     [InlineData("""{ "floats": { "T": "fast" } }""", "start.json:1:20: 'T' must be a number within a float's range")]
     [InlineData("""{ "ints": { "": 1 } }""", "start.json:1:13: a key must not be empty")]

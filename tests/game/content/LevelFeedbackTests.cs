@@ -115,6 +115,28 @@ public sealed class LevelFeedbackTests
     }
 
     [Fact]
+    public void The_countdown_sits_small_under_the_clock_and_offers_one_line_until_it_is_drawn()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, _, pointer) = Open(Resting);
+        RunFor(game, 0.5);
+        var countdown = game.FindWithTag(GameTags.Count)!;
+        var digits = countdown.GetComponent<CountdownDigits>()!;
+        Assert.Equal(CountdownTemplate.DrawNow, digits.hint!.Value);
+        var pill = countdown.FindChild("Pill")!.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(pill.Bottom < 200f && pill.Width * pill.Height < 1280f * 720f * 0.05f, $"{pill}");
+
+        var camera = Camera.Main(game)!;
+        pointer.Down(camera.WorldToScreen(new Vector2(-4f, 2f)));
+        pointer.Move(camera.WorldToScreen(new Vector2(-1f, 0f)));
+        game.RunFrame(Frame);
+        pointer.Up();
+        RunFor(game, 0.1);
+        Assert.Equal(CountdownTemplate.LineDrawn, digits.hint.Value);
+        Assert.Equal("3", digits.digit!.Value);
+    }
+
+    [Fact]
     public void A_press_on_the_pause_button_pauses_and_draws_nothing()
     {
         using var pause = new PauseFlag(false);
@@ -176,10 +198,33 @@ public sealed class LevelFeedbackTests
             RunFor(game, 0.1);
         }
         RunFor(game, DelayedStart.CountdownSeconds + 0.1);
+        var panel = Menu(game).pauseMenuUI!.FindChild("Panel")!.GetComponent<UiRect>()!;
+        var closedHeight = panel.SizeDelta.Y;
         pointer.Key(Key.Escape);
         RunFor(game, 0.1);
         Assert.True(Menu(game).pauseMenuUI!.ActiveSelf);
         Assert.False(Menu(game).showMeButton!.ActiveSelf);
+        // No gap is left where the hidden row would be.
+        Assert.Equal(closedHeight, panel.SizeDelta.Y);
+        var levels = panel.SceneObject.FindChild("Exit")!.GetComponent<UiRect>()!.Rect;
+        Assert.InRange(panel.Rect.Bottom - levels.Bottom, 20f, 60f);
+    }
+
+    [Fact]
+    public void A_level_file_opened_from_disk_brings_the_solution_beside_it_and_one_without_brings_none()
+    {
+        using var scratch = new ScratchFolder();
+        using var level = typeof(ShippedLevels).Assembly.GetManifestResourceStream(ShippedLevels.ResourceName(1))!;
+        var file = scratch.File("mine.json");
+        using (var target = File.Create(file)) level.CopyTo(target);
+        var (game, _) = LevelPlay.Open(seed: 1);
+
+        GameContent.OpenLevelFile(game, file);
+        Assert.Null(LevelSlots.For(game).SolutionOf(SceneNames.FirstLevelIndex));
+
+        scratch.Write("mine.solution", LevelPlay.Ride);
+        GameContent.OpenLevelFile(game, file);
+        Assert.Equal(LevelPlay.Ride, LevelSlots.For(game).SolutionOf(SceneNames.FirstLevelIndex));
     }
 
     [Theory]

@@ -116,6 +116,19 @@ public sealed class LevelJsonLayerTests : IDisposable
     }
 
     [Fact]
+    public void Check_levels_reports_a_lone_surrogate_as_a_line_and_goes_on()
+    {
+        var bad = folder.Write("001.json", Good.Replace("\"format\": 1", "\"title\": \"\\ud800\", \"format\": 1"));
+        var good = folder.Write("002.json", Good);
+        var output = new StringWriter();
+
+        Assert.Equal(1, LevelCheck.Run([bad, good], output));
+
+        Assert.StartsWith($"{bad}:1:12: bad string", output.ToString());
+        Assert.Contains("1 problem in 2 files", output.ToString());
+    }
+
+    [Fact]
     public void A_byte_order_mark_is_allowed()
     {
         var bytes = Encoding.UTF8.GetPreamble().Concat(Encoding.UTF8.GetBytes(Good)).ToArray();

@@ -29,7 +29,11 @@ public sealed partial class LevelReaderFuzzTests
             { "kind": "chaser", "at": [-4, 0], "speed": 2 },
             { "kind": "flame", "at": [4, 0], "angle": 90, "length": 2 },
             { "kind": "groundtrap", "at": [5, -4], "size": [1, 0.4], "damage": 1 },
-            { "kind": "snowtrap", "at": [-5, -3], "hold": 1 }
+            { "kind": "snowtrap", "at": [-5, -3], "hold": 1 },
+            { "kind": "turret", "at": [7, 3], "coolDown": 2, "speed": 4, "lifeTime": 3, "offset": 10 },
+            { "kind": "laser", "from": [0, -3], "to": [0, 3], "damage": 3 },
+            { "kind": "spikes", "points": [[-8, -4.5], [0, -4.5], [8, -4]] },
+            { "kind": "saw", "at": [4, 0], "radius": 0.6, "path": [[0, 0], [0, 2]], "speed": 3 }
           ] }
         """;
 
@@ -58,6 +62,7 @@ public sealed partial class LevelReaderFuzzTests
     {
         using var pause = new PauseFlag(false);
         using var wallet = new Wallet();
+        Assert.All(Corpus, file => Assert.IsType<LevelDefinition>(LevelFileReader.ReadAny(file, File)));
         var built = 0;
         Gen.Int.Sample(seed =>
         {

@@ -79,14 +79,12 @@ public static class TurretTemplate
             b.lifeTime = settings.LifeTime;
         });
         bolt.AddComponent<BulletDamage>(d => d.damageValue = settings.Damage);
-        bolt.AddComponent<PooledCopy>();
     });
 
     public static Template MuzzleFlash() => new(FlashName, flash =>
     {
         flash.AddComponent<ParticleSystem>(Sparks);
         flash.AddComponent<FlashLife>();
-        flash.AddComponent<PooledCopy>();
     });
 
     private static void Sparks(ParticleSystem p)

@@ -45,6 +45,8 @@ public static class LevelMenuScene
         var loading = LoadingOverlayBuilder.Build(game);
         back.GetComponent<loadLevel>()!.loadingCanvas = loading;
         var (lockedPanel, lockAnim) = LockedPanelBuilder.Build(game, menuObject);
+        var credits = CreditsButton(canvas, menuObject);
+        var challenges = Challenges(game, canvas);
 
         // The menu reads the store and shows the entries when it is created, so it comes last.
         menuObject.AddComponent<LevelSelectionScript>(menu =>
@@ -60,6 +62,8 @@ public static class LevelMenuScene
             keys.menu = menuObject.GetComponent<LevelSelectionScript>();
             keys.backButton = back;
             keys.quitConfirm = quit;
+            keys.credits = credits;
+            keys.challenges = challenges;
         });
     }
 
@@ -104,6 +108,29 @@ public static class LevelMenuScene
             g.FitContent = false;
         });
         return page;
+    }
+
+    /// <summary>A round "i" beside the coin balance that opens the credits.</summary>
+    private static CreditsPanel CreditsButton(SceneObject canvas, SceneObject menu)
+    {
+        var credits = CreditsPanelBuilder.Build(canvas.Game, menu);
+        var button = UiBuild.IconButton(canvas, "Credits", MenuIcons.Info(UiColours.TextDark), UiColours.Cyan, UiAnchor.TopRight, new Vector2(-244f, 34f), 60f);
+        button.OnClickSend(menu, nameof(CreditsPanel.OpenPanel));
+        return credits;
+    }
+
+    /// <summary>
+    /// The challenge tracker, the sign-in asked once a launch, and a trophy beside the credits that
+    /// opens the challenge list: a level finished and a return here reports what it completed.
+    /// </summary>
+    private static ChallengeListPanel Challenges(Game game, SceneObject canvas)
+    {
+        game.CreateObject("Game Services").AddComponent<ConnectGP>();
+        game.CreateObject(ObjectNames.ChallengeManager).AddComponent<ChallengeManager>(c => c.challenges = ChallengeRecords.Create());
+        var screens = ChallengeScreensBuilder.Build(game);
+        UiBuild.IconButton(canvas, "Challenges", ServicesIcons.Trophy(UiColours.TextDark), UiColours.Gold, UiAnchor.TopRight, new Vector2(-320f, 34f), 60f)
+            .OnClickSend(screens, nameof(ChallengeListPanel.OpenChallenges));
+        return screens.GetComponent<ChallengeListPanel>()!;
     }
 
     /// <summary>The header; returns the back button.</summary>

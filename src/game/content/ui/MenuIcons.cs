@@ -55,6 +55,13 @@ public static class MenuIcons
         d.Polygon(VectorDrawing.StarPoints(new Vector2(32, 34), 26, 11), colour);
     });
 
+    /// <summary>A lower-case "i": the way to the credits.</summary>
+    public static Sprite Info(Colour colour) => Make("Icon Info", d =>
+    {
+        d.Circle(new Vector2(32, 15), 6, colour);
+        d.RoundedRectangle(new Vector2(26, 26), new Vector2(38, 54), 5, colour);
+    });
+
     private static Sprite Make(string name, Action<VectorDrawing> draw)
     {
         var drawing = new VectorDrawing(Sheet, Sheet);

@@ -38,10 +38,14 @@ public sealed class Bullet : Component
         DestroyProjectile();
     }
 
-    public void DestroyProjectile() => PooledCopy.PutAway(Game, SceneObject);
+    public void DestroyProjectile() => TemplatePool.Release(SceneObject);
 
+    // Its flight never changes on its own (no gravity, and it pushes nothing), so the body is told
+    // again only when something else moved it off course.
     private void Fly()
     {
-        if (rb is not null) rb.Velocity = Transform.Up * speed;
+        if (rb is null) return;
+        var velocity = Transform.Up * speed;
+        if (rb.Velocity != velocity) rb.Velocity = velocity;
     }
 }

@@ -27,6 +27,6 @@ public sealed class BulletDamage : DamageDealer
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Contact(other.SceneObject)) PooledCopy.PutAway(Game, SceneObject);
+        if (Contact(other.SceneObject)) TemplatePool.Release(SceneObject);
     }
 }

@@ -43,20 +43,20 @@ public sealed class BulletSpawner : Component
         if (projectile is not null)
         {
             projectiles ??= new TemplatePool(Game, projectile);
-            PooledCopy.Take(projectiles, muzzle);
+            projectiles.Take(muzzle.Position, muzzle.Rotation);
         }
         SoundRequest.Send(Game, Messages.TurretSound);
         if (bulparticle is not null)
         {
             flashes ??= new TemplatePool(Game, bulparticle);
-            PooledCopy.Take(flashes, muzzle);
+            flashes.Take(muzzle.Position, muzzle.Rotation);
         }
         coolDownTimer = coolDown;
     }
 
     protected override void OnDestroy()
     {
-        projectiles?.Clear();
-        flashes?.Clear();
+        projectiles?.Close();
+        flashes?.Close();
     }
 }

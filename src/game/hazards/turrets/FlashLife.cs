@@ -11,6 +11,6 @@ public sealed class FlashLife : Component
 
     protected override void Update()
     {
-        if (particles is { IsAlive: false }) PooledCopy.PutAway(Game, SceneObject);
+        if (particles is { IsAlive: false }) TemplatePool.Release(SceneObject);
     }
 }

@@ -16,7 +16,9 @@ public sealed class TurretScript : Component
         // With no rider the turret keeps its last bearing.
         if (playerTrans is null) return;
         var d = playerTrans.Position2 - Transform.Position2;
-        Transform.Rotation = MathF.Atan2(d.Y, d.X) * DegreesPerRadian + offset;
+        var bearing = MathF.Atan2(d.Y, d.X) * DegreesPerRadian + offset;
+        // A still rider leaves the turret, its barrel and its base's collider untouched.
+        if (Transform.Rotation != bearing) Transform.Rotation = bearing;
     }
 
     private void LookForRider() => playerTrans = FindWithTag(GameTags.Player)?.Transform;

@@ -11,6 +11,8 @@ public static class PieceStroke
             line.Width = width;
             line.Colour = colour;
             line.SortingOrder = order;
+            // Relative to the piece, so a tile or a chunk draws where it is put, not at the origin.
+            line.UseWorldSpace = false;
             line.SetPositions(points);
         });
     }

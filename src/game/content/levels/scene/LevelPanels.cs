@@ -43,7 +43,9 @@ public static class LevelPanels
             r.heightWith = r.panel!.SizeDelta.Y;
             r.heightWithout = without;
         });
+        // Hidden until offered; the panel is built closed, so it ends below the rows before it now.
         showMe.SceneObject.SetActive(false);
+        FitHeight(panel, y - ButtonSize.Y - RowGap);
         return root;
     }
 
