@@ -47,11 +47,12 @@ public static class RiderModeScene
         manager.AddComponent<TimeManager>();
         manager.AddComponent<RiderCruise>();
         var run = manager.AddComponent<Distanceplayer>();
+        var coins = manager.AddComponent<EndlessRunCoins>();
 
         var (distance, speed, pauseButton) = EndlessHud.Build(game, pauseMenu);
         var panels = EndlessPanels.Canvas(game);
         var pausePanel = EndlessPanels.Pause(panels, pauseMenu);
-        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run);
+        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run, coins);
         run.count = CountdownTemplate.Create();
         run.disText = distance;
         run.speedText = speed;
