@@ -40,7 +40,7 @@ public abstract class RunPayoutScreen : Component
     {
     }
 
-    public void FinalMoney()
+    public virtual void FinalMoney()
     {
         var collected = Collected;
         var stored = Prefs.GetInt(PrefKeys.CoinAbilityLevel, 0);
@@ -132,8 +132,13 @@ public abstract class RunPayoutScreen : Component
 
     public void ClosePanel() => rewardPanelFailed?.SetActive(false);
 
+    /// <summary>Writes the payout into its label; the text is made again only when the number changed.</summary>
     protected void ShowPayout()
     {
-        if (finalCoinText is not null) finalCoinText.Value = finalMoney.ToString(CultureInfo.InvariantCulture);
+        if (finalCoinText is null || shownPayout == finalMoney) return;
+        shownPayout = finalMoney;
+        finalCoinText.Value = finalMoney.ToString(CultureInfo.InvariantCulture);
     }
+
+    private int shownPayout = int.MinValue;
 }

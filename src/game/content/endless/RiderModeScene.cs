@@ -46,11 +46,13 @@ public static class RiderModeScene
         manager.AddComponent<TrackFall>(f => f.keeper = keeper);
         manager.AddComponent<TimeManager>();
         var run = manager.AddComponent<Distanceplayer>();
+        var payout = manager.AddComponent<EndlessMoney>();
+        game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
 
         var (distance, speed, pauseButton) = EndlessHud.Build(game, pauseMenu);
         var panels = EndlessPanels.Canvas(game);
         var pausePanel = EndlessPanels.Pause(panels, pauseMenu);
-        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run);
+        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run, manager, payout);
         run.count = CountdownTemplate.Create();
         run.disText = distance;
         run.speedText = speed;

@@ -48,6 +48,7 @@ public static class Routes
         // The endless run's manager, and the run pause menu on its "Pause Menu".
         Route.Answer<Distanceplayer>(GameManagerEndless, Messages.EndlessGameOver, Endless),
         Route.Answer<Distanceplayer>(GameManagerEndless, Messages.CountDown, Endless),
+        Route.Answer<EndlessMoney>(GameManagerEndless, Messages.FinalMoney, Endless),
         Route.Carrying<healthInfoInfinity.CheckHealthInfinity>(GameManagerEndless, Endless),
         Route.Carrying<PausemenuInfinity>(PauseMenuObject, Endless),
         Route.Carrying<TileManager>(RouteReceiver.Named(RiderModeScene.TileManagerName), Endless),
