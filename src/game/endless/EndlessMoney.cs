@@ -14,6 +14,8 @@ public sealed class EndlessMoney : RunPayoutScreen
 
     protected override int Collected => endlessMoney;
 
+    public override void AddRunCoins(int coins) => endlessMoney = MoneyManager.Added(endlessMoney, coins);
+
     protected override void Awake() => Game.Ads.Initialize(Game.Config.AdsGameId);
 
     protected override void Start() => endlessMoney = 0;

@@ -9,7 +9,7 @@ using Vorbly.Platform.Ads;
 /// else 20 to 40 free coins), the panel a failed video shows, and the collect button, which pays
 /// the payout into the wallet once per run.
 /// </summary>
-public abstract class RunPayoutScreen : Component
+public abstract class RunPayoutScreen : Component, IRunCoins
 {
     /// <summary>How long the failed-video panel takes to close, in real seconds: the game is frozen behind it.</summary>
     public const float FailedPanelCloseSeconds = 0.5f;
@@ -34,6 +34,9 @@ public abstract class RunPayoutScreen : Component
 
     /// <summary>The coins picked up in this run, before the bonus.</summary>
     protected abstract int Collected { get; }
+
+    /// <summary>A coin pickup's coins, counted for the payout at the end of the run.</summary>
+    public abstract void AddRunCoins(int coins);
 
     /// <summary>The endless run logs each new payout after a video; the infinity run does not.</summary>
     protected virtual void PayoutChanged()

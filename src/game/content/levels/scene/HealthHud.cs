@@ -13,9 +13,9 @@ public static class HealthHud
 
     private static readonly Vector2 PillSize = new(132f, 52f);
 
-    public static HealthCounter Build(SceneObject canvas, CheckHealth keeper, Vector2 position)
+    public static HealthCounter Build(SceneObject canvas, CheckHealth keeper, Vector2 anchor, Vector2 position)
     {
-        var (number, extra) = Pill(canvas, keeper, position);
+        var (number, extra) = Pill(canvas, keeper, anchor, position);
         return number.SceneObject.AddComponent<HealthCounter>(c =>
         {
             c.checkHealth = keeper;
@@ -26,7 +26,7 @@ public static class HealthHud
     /// <summary>The same pill for the runs, showing the mode keeper's value.</summary>
     public static HealthCounterInfinity BuildInfinity(SceneObject canvas, healthInfoInfinity.CheckHealthInfinity keeper, Vector2 position)
     {
-        var (number, extra) = Pill(canvas, keeper, position);
+        var (number, extra) = Pill(canvas, keeper, UiAnchor.TopLeft, position);
         return number.SceneObject.AddComponent<HealthCounterInfinity>(c =>
         {
             c.checkHealthInfinity = keeper;
@@ -34,9 +34,9 @@ public static class HealthHud
         });
     }
 
-    private static (Text Number, Text Extra) Pill(SceneObject canvas, HealthKeeper keeper, Vector2 position)
+    private static (Text Number, Text Extra) Pill(SceneObject canvas, HealthKeeper keeper, Vector2 anchor, Vector2 position)
     {
-        var pill = UiBuild.Box(canvas, "Health Panel", UiAnchor.TopLeft, position, PillSize);
+        var pill = UiBuild.Box(canvas, "Health Panel", anchor, position, PillSize);
         pill.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.Pill;
