@@ -47,7 +47,8 @@ public static class RiderModeScene
         manager.AddComponent<TimeManager>();
         manager.AddComponent<RiderCruise>();
         var run = manager.AddComponent<Distanceplayer>();
-        var coins = manager.AddComponent<EndlessRunCoins>();
+        var payout = manager.AddComponent<EndlessMoney>();
+        game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
         tiles.SceneObject.AddComponent<WorldRecentre>(w =>
         {
             w.tiles = tiles;
@@ -57,7 +58,7 @@ public static class RiderModeScene
         var (distance, speed, pauseButton) = EndlessHud.Build(game, pauseMenu);
         var panels = EndlessPanels.Canvas(game);
         var pausePanel = EndlessPanels.Pause(panels, pauseMenu);
-        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run, coins);
+        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run, manager, payout);
         run.count = CountdownTemplate.Create();
         run.disText = distance;
         run.speedText = speed;
