@@ -20,9 +20,9 @@ public static class ShopScene
         });
         var canvas = UiBuild.Canvas(game, "Shop", 1);
         Header(canvas);
-        var panels = new List<SceneObject?> { BallShopBuilder.Build(canvas, catalogue) };
+        var panels = new List<SceneObject?> { BallShopBuilder.Build(canvas, catalogue), UpgradePanelBuilder.Build(canvas) };
         var chooser = game.CreateObject("Shop Chooser");
-        var tabs = Tabs(canvas, chooser, ["Balls"], [nameof(ShopChooser.ShowBalls)]);
+        var tabs = Tabs(canvas, chooser, ["Balls", "Upgrades"], [nameof(ShopChooser.ShowBalls), nameof(ShopChooser.ShowUpgrades)]);
         chooser.AddComponent<ShopChooser>(c =>
         {
             c.panels = [.. panels];
