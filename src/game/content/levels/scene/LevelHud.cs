@@ -24,7 +24,8 @@ public static class LevelHud
         });
         var clock = UiBuild.Label(clockBox, ClockName, "0:0.00", 32f, UiAnchor.Center, Vector2.Zero, new Vector2(170f, 48f), bold: true);
 
-        HealthHud.Build(canvas, health, new Vector2(24f, title.Length > 0 ? 74f : 20f));
+        // Beside the clock rather than under the title: riders start near the top-left corner.
+        HealthHud.Build(canvas, health, UiAnchor.Top, new Vector2(-178f, 20f));
         if (title.Length > 0)
         {
             var label = UiBuild.Label(canvas, "Title", title, 26f, UiAnchor.TopLeft, new Vector2(28f, 28f), new Vector2(420f, 40f), bold: true, colour: UiColours.TextMuted);
