@@ -18,11 +18,12 @@ public static class ShopScene
             p.balls = BallCatalogue.Balls;
             p.dressesRider = false;
         });
+        var backgrounds = game.CreateObject(BGMan.ObjectName).AddComponent<BGMan>(b => b.bg = BackgroundCatalogue.Backgrounds);
         var canvas = UiBuild.Canvas(game, "Shop", 1);
         Header(canvas);
-        var panels = new List<SceneObject?> { BallShopBuilder.Build(canvas, catalogue) };
+        var panels = new List<SceneObject?> { BallShopBuilder.Build(canvas, catalogue), UpgradePanelBuilder.Build(canvas), BackgroundShopBuilder.Build(canvas, backgrounds) };
         var chooser = game.CreateObject("Shop Chooser");
-        var tabs = Tabs(canvas, chooser, ["Balls"], [nameof(ShopChooser.ShowBalls)]);
+        var tabs = Tabs(canvas, chooser, ["Balls", "Upgrades", "Backgrounds"], [nameof(ShopChooser.ShowBalls), nameof(ShopChooser.ShowUpgrades), nameof(ShopChooser.ShowBackgrounds)]);
         chooser.AddComponent<ShopChooser>(c =>
         {
             c.panels = [.. panels];
