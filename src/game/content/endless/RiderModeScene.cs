@@ -38,6 +38,8 @@ public static class RiderModeScene
         PieceRoot.Build(game, StartName, [new RailPiece { Points = StartSlope }], Vector2.Zero);
         var tiles = Track(game);
 
+        // A run started straight from the command line still reaches the leaderboard with its best.
+        game.CreateObject("Game Services").AddComponent<ConnectGP>();
         var manager = game.CreateObject(ObjectNames.GameManagerEndless);
         var pauseMenu = game.CreateObject(ObjectNames.PauseMenu);
         manager.AddComponent<EndlessManager>();
