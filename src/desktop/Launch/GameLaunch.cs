@@ -172,6 +172,16 @@ public sealed class GameLaunch : IDisposable
 
         game.Ads.Mode = options.Ads ?? settings.AdsMode;
         game.Ads.IsOnline = () => network.IsReachable;
+        game.Services.Add(GameServices(game));
+    }
+
+    /// <summary>The game-services client over the back end --services chose: the local tables beside the store, or one that takes nothing.</summary>
+    private GameServicesClient GameServices(Game game)
+    {
+        IGameServicesBackEnd backEnd = game.Config.ServicesMode == GameServicesMode.Local
+            ? Own(SqliteGameServices.Open(store!.DatabasePath, game.Log.Error))
+            : new UnreachableGameServices();
+        return new GameServicesClient(backEnd, game.Log, Environment.UserName);
     }
 
     /// <summary>

@@ -62,7 +62,9 @@ internal sealed class StrokeGeometry
     /// <summary>Draws the quads and discs whose runs meet <paramref name="visible"/> (camera space).</summary>
     public void Draw(Texture2D stroke, Texture2D disc, float quadHalf, float reach, Color colour, Bounds visible)
     {
-        if (quadCount > 0)
+        // A line wholly out of view starts no run of quads: each texture change is a draw call,
+        // and a screen of old lines off to the side would otherwise cost hundreds of empty ones.
+        if (quadCount > 0 && AnyInView(quadRuns, quadCount, visible))
         {
             QuadBatch.Begin(stroke);
             for (var r = 0; r * RunLength < quadCount; r++)
@@ -73,7 +75,7 @@ internal sealed class StrokeGeometry
             }
             QuadBatch.End();
         }
-        if (discCount == 0) return;
+        if (discCount == 0 || !AnyInView(discRuns, discCount, visible)) return;
         QuadBatch.Begin(disc);
         for (var r = 0; r * RunLength < discCount; r++)
         {
@@ -82,6 +84,13 @@ internal sealed class StrokeGeometry
             for (var d = r * RunLength; d < end; d++) QuadBatch.Square(discs[d], quadHalf, reach, colour);
         }
         QuadBatch.End();
+    }
+
+    private static bool AnyInView(Bounds[] runs, int count, Bounds visible)
+    {
+        for (var r = 0; r * RunLength < count; r++)
+            if (runs[r].Intersects(visible)) return true;
+        return false;
     }
 
     /// <summary>Copies the points into camera space (repeats dropped), each segment's direction, and which joints need a disc.</summary>

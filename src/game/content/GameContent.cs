@@ -17,7 +17,9 @@ public static class GameContent
         game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.For(g).Levels));
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
         game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
+        game.Scenes.Register(SceneNames.Shop, SceneNames.ShopIndex, ShopScene.Build);
         RiderModeScene.Register(game);
+        InfinityModeScene.Register(game);
         ShippedLevels.Register(game);
         game.Ads.HouseAdvert ??= new HouseAdvert();
     }

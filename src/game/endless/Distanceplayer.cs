@@ -147,7 +147,12 @@ public sealed class Distanceplayer : Component
         Game.Messages.SendTo(ObjectNames.GameManagerEndless, Messages.FinalMoney);
         StartRoutine(nameof(ResultDelay));
         gameOverUI?.SetActive(true);
-        if (Prefs.GetFloat(PrefKeys.EndlessHighScore, 0f) < distanceTravelled) Prefs.SetFloat(PrefKeys.EndlessHighScore, distanceTravelled);
+        if (Prefs.GetFloat(PrefKeys.EndlessHighScore, 0f) < distanceTravelled)
+        {
+            Prefs.SetFloat(PrefKeys.EndlessHighScore, distanceTravelled);
+            // The leaderboard keeps the best distance in whole metres.
+            PlayServices.Report(Game, (int)MathF.Min(MathF.Floor(distanceTravelled), int.MaxValue));
+        }
         Log.Info("Endless over " + distanceTravelled.ToString("F2", CultureInfo.InvariantCulture));
         var found = new List<SceneObject>();
         foreach (var tag in GameTags.Removable)

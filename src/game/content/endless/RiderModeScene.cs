@@ -45,6 +45,7 @@ public static class RiderModeScene
         var keeper = manager.AddComponent<CheckHealthInfinity>();
         manager.AddComponent<TrackFall>(f => f.keeper = keeper);
         manager.AddComponent<TimeManager>();
+        manager.AddComponent<RiderCruise>();
         var run = manager.AddComponent<Distanceplayer>();
 
         var (distance, speed, pauseButton) = EndlessHud.Build(game, pauseMenu);

@@ -8,7 +8,10 @@ using Vorbly.Platform;
 /// </summary>
 public static class RiderTemplate
 {
-    public static Template Create(Vector3 initialVelocity) => new(ObjectNames.Rider, rider =>
+    public static Template Create(Vector3 initialVelocity) => Create(initialVelocity, _ => { });
+
+    /// <summary>The rider with the scene's own parts added by <paramref name="finish"/> (its goal test, for one).</summary>
+    public static Template Create(Vector3 initialVelocity, Action<SceneObject> finish) => new(ObjectNames.Rider, rider =>
     {
         rider.Tag = GameTags.Player;
         var body = rider.AddComponent<Rigidbody2D>();
@@ -24,5 +27,8 @@ public static class RiderTemplate
         rider.AddComponent<Animator>().Controller = RiderAnimations.Create();
         rider.AddComponent<RiderCollide>().initialVelocity = initialVelocity;
         rider.AddComponent<PlayerAnimation>();
+        rider.AddComponent<PlayerInfo>(p => p.balls = BallCatalogue.Balls);
+        rider.AddComponent<ShieldSpawn>().shield = ShieldTemplate.Create(RiderArt.Diameter);
+        finish(rider);
     });
 }

@@ -16,6 +16,8 @@ public static class Routes
 
     private static readonly SceneSet Levels = SceneSet.Levels;
     private static readonly SceneSet Endless = SceneSet.Named(SceneNames.RiderMode);
+    private static readonly SceneSet Infinity = SceneSet.Named(SceneNames.InfinityMode);
+    private static readonly RouteReceiver GameManagerInfinity = RouteReceiver.Named(ObjectNames.GameManagerInfinity);
 
     public static IReadOnlyList<Route> All { get; } =
     [
@@ -46,18 +48,34 @@ public static class Routes
         // The endless run's manager, and the run pause menu on its "Pause Menu".
         Route.Answer<Distanceplayer>(GameManagerEndless, Messages.EndlessGameOver, Endless),
         Route.Answer<Distanceplayer>(GameManagerEndless, Messages.CountDown, Endless),
+        Route.Answer<TimeManager>(GameManagerEndless, Messages.DoSlowmotion, Endless),
+        Route.Present(RouteReceiver.Tagged(GameTags.MainCamera), Endless),
         Route.Carrying<healthInfoInfinity.CheckHealthInfinity>(GameManagerEndless, Endless),
         Route.Carrying<PausemenuInfinity>(PauseMenuObject, Endless),
         Route.Carrying<TileManager>(RouteReceiver.Named(RiderModeScene.TileManagerName), Endless),
         Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Endless),
 
+        // The infinity stream's manager, its spawners, and the run pause menu.
+        Route.Answer<InfinitySpawn>(GameManagerInfinity, Messages.FinishInfinityLevel, Infinity),
+        Route.Answer<InfinitySpawn>(GameManagerInfinity, Messages.InfinityGameOver, Infinity),
+        Route.Answer<TimeManager>(GameManagerInfinity, Messages.ResetSlowmotionBool, Infinity),
+        Route.Carrying<healthInfoInfinity.CheckHealthInfinity>(GameManagerInfinity, Infinity),
+        Route.Answer<SpawnStar>(RouteReceiver.Named(ObjectNames.StarSpawner), Messages.SpawnStarPrefab, Infinity),
+        Route.Answer<SpawnBallInfinity>(RouteReceiver.Named(ObjectNames.BallSpawner), Messages.SpawnBall, Infinity),
+        Route.Carrying<PausemenuInfinity>(PauseMenuObject, Infinity),
+        Route.Carrying<LineCreator>(RouteReceiver.Named(ObjectNames.LineCreator), Infinity),
+        Route.Carrying<MoneyManager>(RouteReceiver.Named(nameof(MoneyManager)), Infinity),
+
+        // The challenge tracker, whose records the list rows share, runs in the menus.
+        Route.Carrying<ChallengeManager>(RouteReceiver.Named(ObjectNames.ChallengeManager), SceneSet.Named(SceneNames.LevelMenu)),
+
         // The main menu's owner: a purchase that lacks coins asks it for the locked pop-up.
         Route.Answer<SceneManagerScript>(RouteReceiver.Named(ObjectNames.SceneManager), Messages.OpenLockedPanel, SceneSet.Named(SceneNames.MainMenu)),
 
         // The rider, found by its tag wherever there is one to ride.
-        Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox)).And(Endless)),
-        Route.Answer<StarDestroy>(Rider, Messages.InstantiateDestroyPlayer, Levels.And(Endless)),
-        Route.Present(RouteReceiver.Tagged(GameTags.StarInfinity), SceneSet.Named(SceneNames.InfinityMode)),
+        Route.Carrying<RiderCollide>(Rider, Levels.And(SceneSet.Named(SceneNames.Sandbox)).And(Endless).And(Infinity)),
+        Route.Answer<StarDestroy>(Rider, Messages.InstantiateDestroyPlayer, Levels.And(Endless).And(Infinity)),
+        Route.Present(RouteReceiver.Tagged(GameTags.StarInfinity), Infinity),
 
         // Looked for and expected to be missing: the other modes' managers tell the mode, a
         // tutorial overlay holds the countdown back only while it is up, a shield exists only

@@ -31,6 +31,8 @@ public sealed class RouteTests
         var (game, _) = Launch();
         var problems = new List<string>();
         var checkedLevel = false;
+        var unanswered = new List<UnansweredMessage>();
+        game.Messages.Unanswered += unanswered.Add;
 
         foreach (var scene in game.Scenes.All.ToList())
         {
@@ -42,6 +44,7 @@ public sealed class RouteTests
         }
 
         Assert.Empty(problems);
+        Assert.Empty(unanswered);
         Assert.True(checkedLevel, "the shipped levels are registered scenes");
     }
 

@@ -24,7 +24,11 @@ public static class LevelFileReader
 
     private static readonly string[] LevelFields = ["format", "title", "goldTime", "silverTime", "reward", "coolDown", "health", "tutorial", "rider", "star", "pieces"];
     private static readonly string[] TileFields = ["format", "kind", "length", "pieces"];
-    private static readonly string[] ChunkFields = ["format", "kind", "rider", "star", "pieces"];
+    private static readonly string[] ChunkFields = ["format", "kind", "rider", "star", "pieces", "variants"];
+    private static readonly string[] VariantFields = ["pieces"];
+
+    /// <summary>A chunk's variant slot offers a few layouts, not a catalogue.</summary>
+    public const int MaxVariants = 8;
 
     /// <summary>The largest level, tile or chunk file read; anything longer is refused unread.</summary>
     public const int FileSizeLimit = BoundedFile.MiB;
@@ -152,7 +156,28 @@ public static class LevelFileReader
             RiderVelocity = riderVelocity,
             StarAt = starAt,
             Pieces = Pieces(root, reader, PieceFileKind.Chunk),
+            Variants = Variants(root, reader),
         };
+    }
+
+    // Each variant is an object with pieces of its own; the stream places one of them, each equally likely.
+    private static List<IReadOnlyList<LevelPiece>> Variants(JsonTree root, FieldReader reader)
+    {
+        var variants = new List<IReadOnlyList<LevelPiece>>();
+        var list = FieldReader.Member(root, "variants");
+        if (list is null || !reader.Expect(list, JsonValueKind.Array, "variants must be an array")) return variants;
+        if (list.Items.Count > MaxVariants)
+        {
+            reader.Problem(list, $"a chunk may have at most {MaxVariants} variants, not {list.Items.Count}");
+            return variants;
+        }
+        foreach (var item in list.Items)
+        {
+            if (!reader.Expect(item, JsonValueKind.Object, "a variant must be an object with its pieces")) continue;
+            reader.KnownFields(item, VariantFields, "variant");
+            variants.Add(Pieces(item, reader, PieceFileKind.Chunk));
+        }
+        return variants;
     }
 
     private static void Format(JsonTree root, FieldReader reader)

@@ -59,6 +59,9 @@ public static class PieceKinds
         new GroundTrapPiece(),
         new BombPiece(),
         new BreakablePiece(),
+        new ShieldPickupPiece(),
+        new SlowmoPiece(),
+        new CoinboostPiece(),
     ];
 
     private static Dictionary<string, LevelPiece> Discover()

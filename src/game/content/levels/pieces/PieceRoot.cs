@@ -27,8 +27,20 @@ public static class PieceRoot
 
     public static Template AsTemplate(TileDefinition tile) => AsTemplate(TileName, tile.Pieces);
 
-    public static Template AsTemplate(ChunkDefinition chunk) => AsTemplate(ChunkName, chunk.Pieces);
+    public const string VariantSlotName = "Variants";
+
+    /// <summary>A chunk's pieces, and, when it has variants, a slot that becomes one of them as the chunk is placed.</summary>
+    public static Template AsTemplate(ChunkDefinition chunk)
+    {
+        ArgumentNullException.ThrowIfNull(chunk);
+        var variants = chunk.Variants.Select((pieces, i) => AsTemplate("Variant " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), pieces)).ToArray();
+        return new(ChunkName, root =>
+        {
+            for (var i = 0; i < chunk.Pieces.Count; i++) chunk.Pieces[i].Build(root.Game, root.Transform);
+            if (variants.Length > 0) root.Game.CreateObject(VariantSlotName, root.Transform).AddComponent<LevelGeneration>(g => g.objects = variants);
+        });
+    }
 
     /// <summary>A chunk's pieces with its origin at <paramref name="origin"/>; its rider and star are the stream's to place.</summary>
-    public static SceneObject Build(Game game, ChunkDefinition chunk, Vector2 origin) => Build(game, ChunkName, chunk.Pieces, origin);
+    public static SceneObject Build(Game game, ChunkDefinition chunk, Vector2 origin) => game.Instantiate(AsTemplate(chunk), new Vector3(origin, 0f));
 }

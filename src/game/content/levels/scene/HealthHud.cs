@@ -15,6 +15,27 @@ public static class HealthHud
 
     public static HealthCounter Build(SceneObject canvas, CheckHealth keeper, Vector2 anchor, Vector2 position)
     {
+        var (number, extra) = Pill(canvas, keeper, anchor, position);
+        return number.SceneObject.AddComponent<HealthCounter>(c =>
+        {
+            c.checkHealth = keeper;
+            c.extraHealth = extra;
+        });
+    }
+
+    /// <summary>The same pill for the runs, showing the mode keeper's value.</summary>
+    public static HealthCounterInfinity BuildInfinity(SceneObject canvas, healthInfoInfinity.CheckHealthInfinity keeper, Vector2 position)
+    {
+        var (number, extra) = Pill(canvas, keeper, UiAnchor.TopLeft, position);
+        return number.SceneObject.AddComponent<HealthCounterInfinity>(c =>
+        {
+            c.checkHealthInfinity = keeper;
+            c.extraHealth = extra;
+        });
+    }
+
+    private static (Text Number, Text Extra) Pill(SceneObject canvas, HealthKeeper keeper, Vector2 anchor, Vector2 position)
+    {
         var pill = UiBuild.Box(canvas, "Health Panel", anchor, position, PillSize);
         pill.AddComponent<Image>(i =>
         {
@@ -28,11 +49,7 @@ public static class HealthHud
         var extra = UiBuild.Label(pill, ExtraName, "", 20f, UiAnchor.TopRight, new Vector2(-10f, 4f), new Vector2(28f, 22f), bold: true, colour: UiColours.Mint);
         var number = UiBuild.Label(pill, CounterName, keeper.ballHealth.ToString(System.Globalization.CultureInfo.InvariantCulture), 30f, UiAnchor.Left, new Vector2(52f, 0f), new Vector2(52f, 44f), bold: true);
         number.Alignment = TextAnchor.Left;
-        return number.SceneObject.AddComponent<HealthCounter>(c =>
-        {
-            c.checkHealth = keeper;
-            c.extraHealth = extra;
-        });
+        return (number, extra);
     }
 
     public static Sprite Heart(Colour colour)

@@ -1,0 +1,30 @@
+using Vorbly.Platform;
+
+/// <summary>The goal star of an infinity chunk: a trigger tagged "StarInfinity", drawn like a level's star.</summary>
+public static class ChunkStarTemplate
+{
+    public const string Name = "Chunk Star";
+
+    public static Template Create() => new(Name, star =>
+    {
+        star.Tag = GameTags.StarInfinity;
+        // A trigger deeper than the ball's travel in one step, so a fast ball cannot skip it.
+        star.AddComponent<CircleCollider>(c =>
+        {
+            c.Radius = LevelScene.StarTriggerRadius;
+            c.IsTrigger = true;
+        });
+        star.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = StarArt.Star();
+            s.SortingOrder = 1;
+        });
+        var halo = star.Game.CreateObject("Halo", star.Transform);
+        halo.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = StarArt.Halo();
+            s.SortingOrder = -1;
+        });
+        star.AddComponent<StarGlow>(g => g.halo = halo.Transform);
+    });
+}

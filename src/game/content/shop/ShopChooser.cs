@@ -1,0 +1,26 @@
+using Vorbly.Platform;
+
+/// <summary>The shop's chooser: one shop shows at a time, its tab lit.</summary>
+public sealed class ShopChooser : Component
+{
+    public SceneObject?[] panels = [];
+    public Image?[] tabs = [];
+    public int shown;
+
+    protected override void Start() => Show(shown);
+
+    public void ShowBalls() => Show(0);
+
+    public void ShowBackgrounds() => Show(1);
+
+    public void ShowPowerups() => Show(2);
+
+    public void Show(int index)
+    {
+        shown = Math.Clamp(index, 0, Math.Max(0, panels.Length - 1));
+        for (var i = 0; i < panels.Length; i++) panels[i]?.SetActive(i == shown);
+        for (var i = 0; i < tabs.Length; i++)
+            if (tabs[i] is { } tab) tab.Colour = i == shown ? UiColours.Cyan : UiColours.PanelRaised;
+        SoundRequest.Send(Game, Messages.PlayButtonSound);
+    }
+}

@@ -1,0 +1,28 @@
+using Vorbly.Platform;
+
+/// <summary>The shield bubble cloned onto the rider: tagged "Shield", which is what hazards look for.</summary>
+public static class ShieldTemplate
+{
+    public const string ObjectName = "ShieldBubble";
+
+    public static Template Create(float riderDiameter) => new(ObjectName, bubble =>
+    {
+        bubble.Tag = GameTags.Shield;
+        bubble.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = PickupArt.ShieldBubble(riderDiameter * 1.7f);
+            s.SortingOrder = 4;
+        });
+        var sparkles = bubble.AddComponent<ParticleSystem>(p =>
+        {
+            p.Looping = false;
+            p.EmissionRate = 14f;
+            p.StartSpeed = 0.25f;
+            p.StartSize = 0.07f;
+            p.EmitRadius = riderDiameter * 0.8f;
+            p.StartColour = Colour.FromHex("#BFE3FF");
+            p.SimulateInWorldSpace = false;
+        });
+        bubble.AddComponent<ShieldTime>(t => t.particleSystem = sparkles);
+    });
+}

@@ -1,0 +1,20 @@
+using System.Globalization;
+using Vorbly.Platform;
+
+/// <summary>Shows the infinity record as it stood when the display started.</summary>
+public sealed class ShowHighScore : Component
+{
+    public Text? text;
+    public int highscore;
+
+    protected override void Start()
+    {
+        highscore = Prefs.GetInt(PrefKeys.InfinityHighScore, 0);
+        text = GetComponent<Text>();
+    }
+
+    protected override void Update()
+    {
+        if (text is not null) text.Value = highscore.ToString(CultureInfo.InvariantCulture);
+    }
+}
