@@ -38,6 +38,8 @@ public static class RiderModeScene
         PieceRoot.Build(game, StartName, [new RailPiece { Points = StartSlope }], Vector2.Zero);
         var tiles = Track(game);
 
+        // A run started straight from the command line still reaches the leaderboard with its best.
+        game.CreateObject("Game Services").AddComponent<ConnectGP>();
         var manager = game.CreateObject(ObjectNames.GameManagerEndless);
         var pauseMenu = game.CreateObject(ObjectNames.PauseMenu);
         manager.AddComponent<EndlessManager>();
@@ -47,7 +49,8 @@ public static class RiderModeScene
         manager.AddComponent<TimeManager>();
         manager.AddComponent<RiderCruise>();
         var run = manager.AddComponent<Distanceplayer>();
-        var coins = manager.AddComponent<EndlessRunCoins>();
+        var payout = manager.AddComponent<EndlessMoney>();
+        game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
         tiles.SceneObject.AddComponent<WorldRecentre>(w =>
         {
             w.tiles = tiles;
@@ -57,7 +60,7 @@ public static class RiderModeScene
         var (distance, speed, pauseButton) = EndlessHud.Build(game, pauseMenu);
         var panels = EndlessPanels.Canvas(game);
         var pausePanel = EndlessPanels.Pause(panels, pauseMenu);
-        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run, coins);
+        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run, manager, payout);
         run.count = CountdownTemplate.Create();
         run.disText = distance;
         run.speedText = speed;
