@@ -8,6 +8,7 @@ namespace VorblyGame.Tests.Endless;
 /// twenty thousand units out, so the run moves the world back before the rider gets that far:
 /// out to where it moves back, a tile rides as it does at the start, and the run goes on unseen.
 /// </summary>
+[Collection(PauseFlag.Collection)]
 public sealed class FarTrackTests
 {
     // The farthest out the world gets before it moves back, and a rider twenty times as far out.
@@ -29,6 +30,7 @@ public sealed class FarTrackTests
     [Trait("Category", "Slow")]
     public void ALongRunMovesTheWorldBackWithoutTheDistanceOrTheTrackNoticing()
     {
+        using var flag = new PauseFlag(false);
         var game = new Game(seed: 1);
         GameContent.Register(game);
         AdvertTimerObject.Ensure(game);
