@@ -21,7 +21,7 @@ public sealed class ShopWindowTests : IDisposable
     // Window pixels of ball 2's price pill, the backgrounds tab and background 3's price pill.
     private const string Clicks = """
         1.00 click 415 384
-        1.50 click 866 139
+        1.50 click 747 139
         2.00 click 934 384
         """;
 
