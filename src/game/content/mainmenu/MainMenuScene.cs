@@ -26,6 +26,7 @@ public static class MainMenuScene
         var howTo = HowToPanelBuilder.Build(game, manager);
         var credits = MenuPanelBuilder.Build(game, manager, "Credits", "Credits", new Vector2(720f, 600f), UiColours.Cyan, nameof(SceneManagerScript.CloseCreditsMenu));
         CreditsPanelBuilder.FillCredits(credits.Card, 96f);
+        var settings = SettingsPanelBuilder.Build(game, manager);
         var (lockedPanel, lockAnim) = MenuLockedPanelBuilder.Build(game, manager);
 
         manager.AddComponent<SceneManagerScript>(s =>
@@ -36,6 +37,8 @@ public static class MainMenuScene
             s.animH = howTo.Animator;
             s.creditsCanvas = credits.Root;
             s.animI = credits.Animator;
+            s.profileCanvas = settings.Root;
+            s.animP = settings.Animator;
             s.animMain = main;
             s.lockedPanel = lockedPanel;
             s.lockAnim = lockAnim;

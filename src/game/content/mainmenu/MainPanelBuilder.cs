@@ -3,7 +3,7 @@ using Vorbly.Platform;
 
 /// <summary>
 /// The main panel: the game's icon and name with its promise underneath, a big Play, and below it
-/// a row of round buttons (how to play, challenges, shop, credits, quit), the coin balance at the top right.
+/// a row of round buttons (how to play, challenges, shop, settings, credits, quit), the coin balance at the top right.
 /// It slides away on "ExitMenu" while a sub-panel is up and comes back on "OpenMenu".
 /// </summary>
 public static class MainPanelBuilder
@@ -33,10 +33,11 @@ public static class MainPanelBuilder
         var row = new (string Name, Sprite Icon, Colour Colour)[]
         {
             ("How To Play", Icons.Hint(UiColours.TextDark), UiColours.Mint),
-            ("Challenges", ServicesIcons.Trophy(UiColours.TextDark), UiColours.Violet),
+            ("Challenges", ServicesIcons.Trophy(UiColours.TextDark), UiColours.Coral),
             ("Shop", MenuIcons.Coin(), UiColours.Gold),
+            ("Settings", MenuIcons.Gear(UiColours.TextDark, UiColours.Violet), UiColours.Violet),
             ("Credits", MenuIcons.Info(UiColours.TextDark), UiColours.Cyan),
-            ("Quit", MenuIcons.Back(UiColours.TextDark), UiColours.Coral),
+            ("Quit", MenuIcons.Back(UiColours.TextDark), UiColours.TextMuted),
         };
         var buttons = new Button[row.Length];
         for (var i = 0; i < row.Length; i++)
@@ -48,8 +49,9 @@ public static class MainPanelBuilder
         buttons[0].OnClickSend(manager, nameof(SceneManagerScript.OpenHowToMenu));
         buttons[1].OnClickSend(challenges, nameof(ChallengeListPanel.OpenChallenges));
         ShopButton(buttons[2], loading);
-        buttons[3].OnClickSend(manager, nameof(SceneManagerScript.OpenCreditsMenu));
-        buttons[4].OnClickSend(manager, nameof(SceneManagerScript.Quit));
+        buttons[3].OnClickSend(manager, nameof(SceneManagerScript.OpenProfileMenu));
+        buttons[4].OnClickSend(manager, nameof(SceneManagerScript.OpenCreditsMenu));
+        buttons[5].OnClickSend(manager, nameof(SceneManagerScript.Quit));
 
         CoinBalanceBuilder.Build(panel, UiAnchor.TopRight, new Vector2(-36f, 34f));
         UiBuild.Label(panel, "Version", "Version " + ReleaseInfo.Version, 16f, UiAnchor.BottomRight, new Vector2(-24f, -16f), new Vector2(220f, 24f), colour: UiColours.TextMuted)
