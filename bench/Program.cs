@@ -19,6 +19,7 @@ internal static class Benchmarks
         ["hazards"] = Hazards.HazardsBenchmark.Run,
         ["chaser"] = Chaser.ChaserBenchmark.Run,
         ["hitch"] = Hitch.HitchBenchmark.Run,
+        ["endless"] = Endless.EndlessBenchmark.Run,
         ["startup"] = Startup.StartupBenchmark.Run,
     };
 

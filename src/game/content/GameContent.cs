@@ -12,9 +12,12 @@ public static class GameContent
     {
         RouteCheck.CheckAtStartUp();
         game.Scenes.Register(EmptyScene, 999, _ => { });
+        game.Scenes.Register(SceneNames.Preloader, SceneNames.PreloaderIndex, PreloaderScene.Build);
+        game.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuScene.Build);
         game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.For(g).Levels));
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
         game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
+        game.Scenes.Register(SceneNames.Shop, SceneNames.ShopIndex, ShopScene.Build);
         RiderModeScene.Register(game);
         InfinityModeScene.Register(game);
         ShippedLevels.Register(game);
@@ -61,6 +64,6 @@ public static class GameContent
         }
     }
 
-    /// <summary>The scene a plain launch opens (the level menu, until the main menu is installed).</summary>
-    public static string FirstScene => SceneNames.LevelMenu;
+    /// <summary>The scene a plain launch opens.</summary>
+    public static string FirstScene => SceneNames.Preloader;
 }

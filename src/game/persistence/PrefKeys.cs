@@ -42,8 +42,11 @@ public static class PrefKeys
 
     public static string TimeTaken(int buildIndex) => Family("TimeTaken", buildIndex);
 
-    /// <summary>Ball or background number <paramref name="number"/> is owned (the two shops share these).</summary>
+    /// <summary>Ball number <paramref name="number"/> is owned.</summary>
     public static string Bought(int number) => Family("Bought", number);
+
+    /// <summary>Background <paramref name="id"/> is owned; a family of its own, so buying a background never gives the ball of the same number.</summary>
+    public static string BoughtBackground(int id) => Family("BoughtBackground", id);
 
     public static string Completed(int challengeId) => Family("Completed", challengeId);
 

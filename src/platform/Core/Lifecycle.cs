@@ -11,6 +11,11 @@ internal sealed class Lifecycle(Game game)
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> components = [];
     private readonly List<Component> unstarted = [];
+
+    // Set by whatever can make a component ready to start (added, woken, enabled, its object
+    // activated or moved): a scene holding hidden panels keeps their components unstarted for
+    // good, and the starts pass need not walk them again in every frame nothing changed.
+    private bool startsMayBeDue;
     // Most components never override Update or FixedUpdate; the per-frame and per-step passes walk
     // only those that do, in the same creation order as the full list.
     private readonly List<Component> updating = [];
@@ -39,6 +44,7 @@ internal sealed class Lifecycle(Game game)
     public void EndBuild()
     {
         if (--buildDepth > 0) return;
+        startsMayBeDue = true;
         // Waking may create more objects (Awake instantiating a template); those join the queue.
         for (var i = 0; i < wakeQueue.Count; i++) TryWake(wakeQueue[i]);
         wakeQueue.Clear();
@@ -49,6 +55,7 @@ internal sealed class Lifecycle(Game game)
         components.Add(component);
         game.Index.Added(component);
         unstarted.Add(component);
+        startsMayBeDue = true;
         if (component.Traits.HasUpdate) updating.Add(component);
         if (component.Traits.HasFixedUpdate) fixedUpdating.Add(component);
         if (buildDepth > 0) wakeQueue.Add(component);
@@ -57,6 +64,7 @@ internal sealed class Lifecycle(Game game)
 
     public void OnActiveChanged(SceneObject obj, bool wasActive)
     {
+        startsMayBeDue = true;
         if (buildDepth > 0) return;
         var isActive = obj.ActiveInHierarchy;
         if (isActive && !wasActive) WakeTree(obj);
@@ -65,6 +73,7 @@ internal sealed class Lifecycle(Game game)
 
     public void OnParentChanged(SceneObject obj)
     {
+        startsMayBeDue = true;
         if (buildDepth > 0) return;
         if (obj.ActiveInHierarchy) WakeTree(obj);
         else DisableTree(obj);
@@ -72,6 +81,7 @@ internal sealed class Lifecycle(Game game)
 
     public void OnEnabledChanged(Component component)
     {
+        startsMayBeDue = true;
         if (buildDepth > 0 || component.IsDestroyed) return;
         if (component.Enabled) TryWake(component);
         else if (component.EnableDelivered)
@@ -104,6 +114,9 @@ internal sealed class Lifecycle(Game game)
     /// <summary>Start for each live component that has not started yet.</summary>
     public void RunStarts()
     {
+        if (!startsMayBeDue) return;
+        // Cleared first: what a Start adds or wakes sets it again, for the next frame.
+        startsMayBeDue = false;
         // Starts may add components; those start in a later frame, like everything made mid-frame.
         var count = unstarted.Count;
         var kept = 0;
@@ -263,6 +276,7 @@ internal sealed class Lifecycle(Game game)
 
     private void TryWake(Component c)
     {
+        startsMayBeDue = true;
         if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         if (!c.Awoken)
         {

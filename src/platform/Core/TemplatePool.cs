@@ -99,7 +99,7 @@ public sealed class TemplatePool
             Forget(instance);
             return;
         }
-        if (idle.Count >= Keep || !tree.IsWhole())
+        if (closed || idle.Count >= Keep || !tree.IsWhole())
         {
             // Not worth keeping, or no longer as built (part of it was destroyed): let it go.
             Forget(instance);
@@ -122,6 +122,18 @@ public sealed class TemplatePool
             game.Destroy(tree.Root);
         }
     }
+
+    /// <summary>
+    /// Ends the pool with its owner: the idle instances go now, and those still out (a projectile
+    /// in flight when its turret goes) end when they come back instead of waiting idle for ever.
+    /// </summary>
+    public void Close()
+    {
+        closed = true;
+        Clear();
+    }
+
+    private bool closed;
 
     private void Forget(SceneObject instance)
     {

@@ -19,12 +19,12 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
-    public void A_plain_launch_opens_the_level_menu_listing_every_shipped_level()
+    public void The_level_menu_lists_every_shipped_level()
     {
         using var wallet = new Wallet();
         var game = new Vorbly.Platform.Game();
         GameContent.Register(game);
-        game.Scenes.Load(GameContent.FirstScene);
+        game.Scenes.Load(SceneNames.LevelMenu);
         game.Run(2);
 
         Assert.Equal(SceneNames.LevelMenu, game.Scenes.ActiveName);

@@ -4,6 +4,7 @@ using Vorbly.Platform.Profile;
 
 namespace VorblyGame.Tests.Persistence;
 
+[Collection(Wallet.Collection)]
 public sealed class ProgressKeysTests
 {
     [Theory]
@@ -56,9 +57,12 @@ public sealed class ProgressKeysTests
             package.SetBool("bought", true);
             game.NotifyQuit();
 
+            using var wallet = new Wallet(120);
             deleter.DeleteSaveData();
 
             Assert.False(game.Prefs.HasKey(PrefKeys.Money));
+            // A wallet started after the wipe begins at nothing, not at the balance held before it.
+            Assert.Equal(0, MoneyManager.money);
             Assert.Equal(0, game.Prefs.GetInt(PrefKeys.IsFinished(2)));
             var reopened = new ProfilePackage(folder, "k");
             reopened.Initialise("Profile.bin");

@@ -103,4 +103,30 @@ public sealed class FrameOrderTests
 
         Assert.Equal(t.Game.Time.MaxStepsPerFrame, journal.Count(e => e == "r.FixedUpdate"));
     }
+
+    [Theory]
+    [InlineData("object activated")]
+    [InlineData("parent activated")]
+    [InlineData("component enabled")]
+    public void A_component_kept_waiting_for_frames_starts_in_the_frame_after_it_becomes_ready(string how)
+    {
+        var test = new TestGame();
+        var journal = new List<string>();
+        var panel = test.Game.CreateObject("Panel");
+        var button = test.Game.CreateObject("Button", panel.Transform);
+        var recorder = button.AddComponent<Recorder>(r => r.Journal = journal);
+        if (how == "parent activated") panel.SetActive(false);
+        else if (how == "object activated") button.SetActive(false);
+        else recorder.Enabled = false;
+        test.Run(5);
+        Assert.DoesNotContain("r.Start", journal);
+
+        if (how == "parent activated") panel.SetActive(true);
+        else if (how == "object activated") button.SetActive(true);
+        else recorder.Enabled = true;
+        test.Run(1);
+
+        Assert.Single(journal, e => e == "r.Start");
+        Assert.Contains("r.Update", journal);
+    }
 }

@@ -90,6 +90,22 @@ public sealed class TemplatePoolTests
     }
 
     [Fact]
+    public void A_closed_pool_ends_the_instances_still_out_when_they_come_back()
+    {
+        var t = new TestGame();
+        var pool = new TemplatePool(t.Game, Crate());
+        var (idle, out_) = (pool.Take(), pool.Take());
+        pool.Return(idle);
+        pool.Close();
+        t.Run(1);
+        Assert.True(idle.IsDestroyed);
+        TemplatePool.Release(out_);
+        t.Run(1);
+        Assert.True(out_.IsDestroyed);
+        Assert.Equal(0, t.Game.Physics.BodyCount);
+    }
+
+    [Fact]
     public void Returns_are_checked_and_kept_up_to_the_limit()
     {
         var t = new TestGame();

@@ -2,7 +2,7 @@ using System.Numerics;
 using healthInfoInfinity;
 using Vorbly.Platform;
 
-/// <summary>The infinity overlay: the number of the chunk in play in the middle, the record and the rider's health at the left, the pause button at the right.</summary>
+/// <summary>The infinity overlay: the number of the chunk in play, the rider's health and the record at the left, the pause button at the right.</summary>
 public static class InfinityHud
 {
     public const string CanvasName = "Canvas";
@@ -12,7 +12,7 @@ public static class InfinityHud
     {
         var canvas = UiBuild.Canvas(game, CanvasName, LevelSceneLayers.Hud);
 
-        var box = UiBuild.Box(canvas, "Chunk Panel", UiAnchor.Top, new Vector2(0f, 16f), new Vector2(200f, 86f));
+        var box = UiBuild.Box(canvas, "Chunk Panel", UiAnchor.TopLeft, new Vector2(24f, 16f), new Vector2(132f, 86f));
         box.AddComponent<Image>(i =>
         {
             i.Shape = ImageShape.RoundedRectangle;
@@ -21,18 +21,18 @@ public static class InfinityHud
             i.OutlineColour = UiColours.Violet.WithAlpha(0.45f);
             i.RaycastTarget = false;
         });
-        UiBuild.Label(box, "Chunk Caption", "Chunk", 22f, UiAnchor.Top, new Vector2(0f, 6f), new Vector2(180f, 28f), colour: UiColours.Violet);
-        var number = UiBuild.Label(box, "Chunk Number", "1", 40f, UiAnchor.Top, new Vector2(0f, 32f), new Vector2(180f, 48f), bold: true);
+        UiBuild.Label(box, "Chunk Caption", "Chunk", 22f, UiAnchor.Top, new Vector2(0f, 6f), new Vector2(120f, 28f), colour: UiColours.Violet);
+        var number = UiBuild.Label(box, "Chunk Number", "1", 40f, UiAnchor.Top, new Vector2(0f, 32f), new Vector2(120f, 48f), bold: true);
         number.SceneObject.AddComponent<LevelCount>(c => c.infinitySpawn = stream);
 
-        var best = UiBuild.Label(canvas, "Best", "Best", 24f, UiAnchor.TopLeft, new Vector2(28f, 24f), new Vector2(80f, 36f), bold: true, colour: UiColours.TextMuted);
+        var best = UiBuild.Label(canvas, "Best", "Best", 24f, UiAnchor.TopLeft, new Vector2(28f, 170f), new Vector2(80f, 36f), bold: true, colour: UiColours.TextMuted);
         best.Alignment = TextAnchor.Left;
         best.Shadow = true;
-        var record = UiBuild.Label(canvas, "Best Chunks", "0", 24f, UiAnchor.TopLeft, new Vector2(96f, 24f), new Vector2(120f, 36f), bold: true, colour: UiColours.Gold);
+        var record = UiBuild.Label(canvas, "Best Chunks", "0", 24f, UiAnchor.TopLeft, new Vector2(96f, 170f), new Vector2(120f, 36f), bold: true, colour: UiColours.Gold);
         record.Alignment = TextAnchor.Left;
         record.Shadow = true;
         record.SceneObject.AddComponent<ShowHighScore>();
-        HealthHud.BuildInfinity(canvas, keeper, new Vector2(24f, 70f));
+        HealthHud.BuildInfinity(canvas, keeper, new Vector2(24f, 112f));
 
         var pause = UiBuild.IconButton(canvas, PauseButtonName, Icons.Pause(UiColours.TextDark), UiColours.Cyan, UiAnchor.TopRight, new Vector2(-24f, 16f), 64f);
         pause.OnClickSend(pauseMenu, nameof(PausemenuInfinity.Pause));

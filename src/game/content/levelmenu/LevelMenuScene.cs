@@ -46,6 +46,7 @@ public static class LevelMenuScene
         back.GetComponent<loadLevel>()!.loadingCanvas = loading;
         var (lockedPanel, lockAnim) = LockedPanelBuilder.Build(game, menuObject);
         var credits = CreditsButton(canvas, menuObject);
+        var challenges = Challenges(game, canvas);
 
         // The menu reads the store and shows the entries when it is created, so it comes last.
         menuObject.AddComponent<LevelSelectionScript>(menu =>
@@ -62,6 +63,7 @@ public static class LevelMenuScene
             keys.backButton = back;
             keys.quitConfirm = quit;
             keys.credits = credits;
+            keys.challenges = challenges;
         });
     }
 
@@ -115,6 +117,20 @@ public static class LevelMenuScene
         var button = UiBuild.IconButton(canvas, "Credits", MenuIcons.Info(UiColours.TextDark), UiColours.Cyan, UiAnchor.TopRight, new Vector2(-244f, 34f), 60f);
         button.OnClickSend(menu, nameof(CreditsPanel.OpenPanel));
         return credits;
+    }
+
+    /// <summary>
+    /// The challenge tracker, the sign-in asked once a launch, and a trophy beside the credits that
+    /// opens the challenge list: a level finished and a return here reports what it completed.
+    /// </summary>
+    private static ChallengeListPanel Challenges(Game game, SceneObject canvas)
+    {
+        game.CreateObject("Game Services").AddComponent<ConnectGP>();
+        game.CreateObject(ObjectNames.ChallengeManager).AddComponent<ChallengeManager>(c => c.challenges = ChallengeRecords.Create());
+        var screens = ChallengeScreensBuilder.Build(game);
+        UiBuild.IconButton(canvas, "Challenges", ServicesIcons.Trophy(UiColours.TextDark), UiColours.Gold, UiAnchor.TopRight, new Vector2(-320f, 34f), 60f)
+            .OnClickSend(screens, nameof(ChallengeListPanel.OpenChallenges));
+        return screens.GetComponent<ChallengeListPanel>()!;
     }
 
     /// <summary>The header; returns the back button.</summary>

@@ -26,7 +26,7 @@ public static class PayoutPanel
     public static void Build(SceneObject panel, SceneObject screen, SceneObject owner, RunPayoutScreen payout, float top)
     {
         UiBuild.Picture(panel, "Coin", UiAnchor.Top, new Vector2(-70f, top + 4f), new Vector2(44f, 44f), MenuIcons.Coin());
-        var amount = UiBuild.Label(panel, PayoutName, "0", 44f, UiAnchor.Top, new Vector2(30f, top), new Vector2(160f, 52f), bold: true, colour: UiColours.Gold);
+        var amount = UiBuild.Label(panel, PayoutName, "0", 44f, UiAnchor.Top, new Vector2(70f, top), new Vector2(160f, 52f), bold: true, colour: UiColours.Gold);
         amount.Alignment = TextAnchor.Left;
         amount.Shadow = true;
         payout.finalCoinText = amount;

@@ -27,6 +27,7 @@ public static class RiderTemplate
         rider.AddComponent<Animator>().Controller = RiderAnimations.Create();
         rider.AddComponent<RiderCollide>().initialVelocity = initialVelocity;
         rider.AddComponent<PlayerAnimation>();
+        rider.AddComponent<PlayerInfo>(p => p.balls = BallCatalogue.Balls);
         rider.AddComponent<ShieldSpawn>().shield = ShieldTemplate.Create(RiderArt.Diameter);
         finish(rider);
     });

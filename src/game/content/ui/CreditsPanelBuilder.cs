@@ -22,17 +22,7 @@ public static class CreditsPanelBuilder
             a.Controller = PanelAnimations.Panel(CreditsPanel.CloseTrigger);
         });
 
-        var icon = new Sprite("Game Icon", GameIconArt.Create(), Vector2.One);
-        UiBuild.Picture(panel, "Icon", UiAnchor.Top, new Vector2(0f, 30f), new Vector2(104f, 104f), icon);
-        UiBuild.Label(panel, "Title", ReleaseInfo.Name, 44f, UiAnchor.Top, new Vector2(0f, 140f), new Vector2(560f, 54f), bold: true);
-        UiBuild.Label(panel, "Version", "Version " + ReleaseInfo.Version, 22f, UiAnchor.Top, new Vector2(0f, 192f), new Vector2(560f, 30f), colour: UiColours.Cyan);
-        var lines = ReleaseInfo.Credits;
-        for (var i = 0; i < lines.Count; i++)
-        {
-            var muted = i == lines.Count - 1;
-            UiBuild.Label(panel, "Credit " + (i + 1), lines[i], 21f, UiAnchor.Top, new Vector2(0f, 240f + i * LineHeight), new Vector2(620f, 30f),
-                colour: muted ? UiColours.TextMuted : UiColours.Text);
-        }
+        FillCredits(panel, 30f);
 
         var credits = owner.AddComponent<CreditsPanel>(c =>
         {
@@ -43,5 +33,21 @@ public static class CreditsPanelBuilder
         close.OnClickSend(owner, nameof(CreditsPanel.ClosePanel));
         root.SetActive(false);
         return credits;
+    }
+
+    /// <summary>The icon, the name and version and the credit lines, from <paramref name="top"/> down.</summary>
+    public static void FillCredits(SceneObject panel, float top)
+    {
+        var icon = new Sprite("Game Icon", GameIconArt.Create(), Vector2.One);
+        UiBuild.Picture(panel, "Icon", UiAnchor.Top, new Vector2(0f, top), new Vector2(104f, 104f), icon);
+        UiBuild.Label(panel, "Title", ReleaseInfo.Name, 44f, UiAnchor.Top, new Vector2(0f, top + 110f), new Vector2(560f, 54f), bold: true);
+        UiBuild.Label(panel, "Version", "Version " + ReleaseInfo.Version, 22f, UiAnchor.Top, new Vector2(0f, top + 162f), new Vector2(560f, 30f), colour: UiColours.Cyan);
+        var lines = ReleaseInfo.Credits;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var muted = i == lines.Count - 1;
+            UiBuild.Label(panel, "Credit " + (i + 1), lines[i], 21f, UiAnchor.Top, new Vector2(0f, top + 210f + i * LineHeight), new Vector2(620f, 30f),
+                colour: muted ? UiColours.TextMuted : UiColours.Text);
+        }
     }
 }

@@ -1,7 +1,7 @@
 using Vorbly.Platform;
 
 /// <summary>
-/// The back key in the level menu: it closes the credits or the locked panel when one is up,
+/// The back key in the level menu: it closes the challenge screens, the credits or the locked panel when one is up,
 /// otherwise it leaves through the back button; with no menu to go back to, it asks before
 /// quitting (and a second back key on the question quits).
 /// </summary>
@@ -11,10 +11,12 @@ public sealed class LevelMenuKeys : Component
     public Button? backButton;
     public QuitConfirm? quitConfirm;
     public CreditsPanel? credits;
+    public ChallengeListPanel? challenges;
 
     protected override void Update()
     {
         if (!Game.Input.BackPressed) return;
+        if (challenges is not null && challenges.CloseTopmost()) return;
         if (credits is { IsOpen: true }) credits.ClosePanel();
         else if (menu is { IsLockedPanelOpen: true }) menu.CloseLockedPanel();
         else if (quitConfirm is { IsOpen: true }) quitConfirm.Quit();

@@ -56,7 +56,7 @@ public sealed class BulletSpawner : Component
 
     protected override void OnDestroy()
     {
-        projectiles?.Clear();
-        flashes?.Clear();
+        projectiles?.Close();
+        flashes?.Close();
     }
 }
