@@ -8,6 +8,7 @@ namespace VorblyGame.Tests.Endless;
 /// twenty thousand units out, so the run moves the world back before the rider gets that far:
 /// out to where it moves back, a tile rides as it does at the start, and the run goes on unseen.
 /// </summary>
+[Collection(PauseFlag.Collection)]
 public sealed class FarTrackTests
 {
     // The farthest out the world gets before it moves back, and a rider twenty times as far out.
