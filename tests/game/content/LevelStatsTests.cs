@@ -19,7 +19,7 @@ public sealed class LevelStatsTests : IDisposable
     {
         var file = Write("031", Slope, LevelPlay.Ride);
 
-        var (row, played) = LevelStats.Measure(file);
+        var (row, replay) = LevelStats.Measure(file);
 
         Assert.Equal(31, row.Number);
         Assert.Equal(1, row.Strokes);
@@ -29,7 +29,7 @@ public sealed class LevelStatsTests : IDisposable
         Assert.InRange(row.GoldMargin!.Value, 0.01f, 4f);
         Assert.Equal(["laser"], row.Kinds);
         Assert.True(row.Difficulty > 0);
-        Assert.True(played >= row.SolutionTime!.Value);
+        Assert.True(replay.PlayedSeconds >= row.SolutionTime!.Value);
     }
 
     [Fact]

@@ -10,8 +10,11 @@ public static class LevelReplay
     public const float Frame = 1f / 60;
     private const double Patience = 30;
 
-    /// <summary>The outcome of one replay: the level's time when it finished, and the real seconds played.</summary>
-    public readonly record struct Outcome(float? FinishTime, double PlayedSeconds);
+    /// <summary>
+    /// The outcome of one replay: the level's time when it finished, the real seconds played, and
+    /// the wall-clock seconds the frames took (loading the game and the level left out).
+    /// </summary>
+    public readonly record struct Outcome(float? FinishTime, double PlayedSeconds, double FrameSeconds);
 
     public static Outcome Run(LevelDefinition level, string solution, int buildIndex = SceneNames.FirstLevelIndex)
     {
@@ -29,6 +32,7 @@ public static class LevelReplay
         GameContent.OpenLevel(game, level, buildIndex, solution);
         var wasPaused = PauseMenu.GameIsPaused;
         PauseMenu.GameIsPaused = false;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
             while (game.Time.RealTime < Patience && !finished && !failed) game.RunFrame(Frame);
@@ -38,6 +42,6 @@ public static class LevelReplay
             PauseMenu.GameIsPaused = wasPaused;
         }
         var time = finished ? game.Prefs.GetFloat(PrefKeys.TimeTaken(buildIndex), float.NaN) : float.NaN;
-        return new Outcome(float.IsFinite(time) ? time : null, game.Time.RealTime);
+        return new Outcome(float.IsFinite(time) ? time : null, game.Time.RealTime, clock.Elapsed.TotalSeconds);
     }
 }

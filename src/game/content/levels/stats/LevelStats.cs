@@ -25,14 +25,16 @@ public static class LevelStats
         }
         var problems = 0;
         var played = 0.0;
+        var framesTook = 0.0;
         var clock = Stopwatch.StartNew();
         output.WriteLine("level  title                     strokes  length  gold  margin  difficulty  kinds");
         foreach (var file in Files(paths, output, ref problems))
         {
             try
             {
-                var (row, seconds) = Measure(file);
-                played += seconds;
+                var (row, outcome) = Measure(file);
+                played += outcome.PlayedSeconds;
+                framesTook += outcome.FrameSeconds;
                 output.WriteLine(Format(row));
                 if (row.SolutionTime is null) problems++;
             }
@@ -43,13 +45,15 @@ public static class LevelStats
             }
         }
         var wall = clock.Elapsed.TotalSeconds;
-        var speed = wall > 0 ? played / wall : 0;
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"replayed {played:0.0} s of play in {wall:0.00} s: {speed:0}x real time"));
+        // The speed counts the frames alone; loading each level (and the first calls' compiling) is shown beside it.
+        var speed = framesTook > 0 ? played / framesTook : 0;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"replayed {played:0.0} s of play in {framesTook:0.00} s of frames: {speed:0}x real time ({wall:0.00} s in all, loading included)"));
         return problems == 0 ? 0 : 1;
     }
 
     /// <summary>The row for the level file at <paramref name="file"/>, replaying the solution beside it.</summary>
-    public static (LevelStatsRow Row, double PlayedSeconds) Measure(string file)
+    public static (LevelStatsRow Row, LevelReplay.Outcome Replay) Measure(string file)
     {
         var level = LevelFileReader.ReadFile(file);
         var solutionPath = Path.ChangeExtension(file, ".solution");
@@ -58,10 +62,10 @@ public static class LevelStats
         var length = strokes.Sum(Length);
         var number = NumberOf(file);
         var index = number is { } n && SceneNames.IsLevelIndex(SceneNames.LevelIndex(n)) ? SceneNames.LevelIndex(n) : SceneNames.FirstLevelIndex;
-        var outcome = solution.Length == 0 ? new LevelReplay.Outcome(null, 0) : LevelReplay.Run(level, solution, index);
+        var outcome = solution.Length == 0 ? new LevelReplay.Outcome(null, 0, 0) : LevelReplay.Run(level, solution, index);
         var kinds = level.Pieces.Select(p => p.Kind).Where(k => !Scenery.Contains(k)).Distinct().Order(StringComparer.Ordinal).ToList();
         var score = LevelDifficulty.Score(strokes.Count, length, level.GoldTime, outcome.FinishTime, kinds.Count);
-        return (new LevelStatsRow(number, level.Title, strokes.Count, length, level.GoldTime, outcome.FinishTime, kinds, score), outcome.PlayedSeconds);
+        return (new LevelStatsRow(number, level.Title, strokes.Count, length, level.GoldTime, outcome.FinishTime, kinds, score), outcome);
     }
 
     public static string Format(LevelStatsRow row)
