@@ -68,7 +68,7 @@ public static class Routes
         Route.Carrying<MoneyManager>(RouteReceiver.Named(nameof(MoneyManager)), Infinity),
 
         // The challenge tracker, whose records the list rows share, runs in the menus.
-        Route.Carrying<ChallengeManager>(RouteReceiver.Named(ObjectNames.ChallengeManager), SceneSet.Named(SceneNames.LevelMenu)),
+        Route.Carrying<ChallengeManager>(RouteReceiver.Named(ObjectNames.ChallengeManager), SceneSet.Named(SceneNames.LevelMenu).And(SceneSet.Named(SceneNames.MainMenu))),
 
         // The main menu's owner: a purchase that lacks coins asks it for the locked pop-up.
         Route.Answer<SceneManagerScript>(RouteReceiver.Named(ObjectNames.SceneManager), Messages.OpenLockedPanel, SceneSet.Named(SceneNames.MainMenu)),
