@@ -191,6 +191,22 @@ public sealed class InfinityStreamTests
     }
 
     [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_system_pause_opens_the_menu_only_during_a_run_with_no_advert_due(bool over, bool advertDue, bool opens)
+    {
+        using var pause = new PauseFlag(false);
+        var rig = new InfinityRig();
+        rig.Play();
+        if (over) rig.Stream.InfinityGameOver();
+        rig.Game.Single<AdsTimer>()!.showads = advertDue;
+        var menu = rig.Game.Find(ObjectNames.PauseMenu)!.GetComponent<PausemenuInfinity>()!;
+        rig.Game.NotifyFocus(false);
+        Assert.Equal(opens, menu.pauseMenuUI!.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(AdMode.Finish)]
     [InlineData(AdMode.Skip)]
     [InlineData(AdMode.Fail)]
