@@ -31,6 +31,12 @@ public sealed record GameSettings
 
     public VolumeSettings Volume { get; init; } = new(0.8f, 1.0f);
 
+    /// <summary>No screen flashes and a softer celebration.</summary>
+    public bool ReducedFlashing { get; init; }
+
+    /// <summary>The part the player changes in the game's settings panel.</summary>
+    public PlayerSettings ToPlayerSettings() => new(Volume.Music, Volume.Sounds, Window.Fullscreen, ReducedFlashing);
+
     /// <summary>The part of the settings game code reads.</summary>
     public GameConfig ToConfig() => new()
     {

@@ -112,6 +112,7 @@ public static class SettingsFile
                 "profileKey" => settings with { ProfileKey = Text(ref reader, context, key) },
                 "window" => settings with { Window = Window(ref reader, context, key, settings.Window) },
                 "volume" => settings with { Volume = Volume(ref reader, context, key, settings.Volume) },
+                "reducedFlashing" => settings with { ReducedFlashing = Flag(ref reader, context, key) },
                 _ => Unknown(ref reader, context, key, settings),
             };
         }

@@ -169,6 +169,8 @@ public sealed class GameLaunch : IDisposable
         audio.SoundVolume = settings.Volume.Sounds;
         game.Services.Add(audio);
         AudioDeviceClock.Add(game, audio);
+        var settingsPath = options.SettingsFile ?? Path.Combine(dataFolder, SettingsFile.DefaultName);
+        game.Services.Add<IPlayerSettings>(new FilePlayerSettings(settingsPath, settings.ToPlayerSettings(), audio, game.Log, headless ? null : RaylibWindowMode.SetFullscreen));
 
         game.Ads.Mode = options.Ads ?? settings.AdsMode;
         game.Ads.IsOnline = () => network.IsReachable;

@@ -12,6 +12,7 @@ public static class GameContent
     {
         RouteCheck.CheckAtStartUp();
         game.Scenes.Register(EmptyScene, 999, _ => { });
+        game.Scenes.Register(SceneNames.Preloader, SceneNames.PreloaderIndex, PreloaderScene.Build);
         game.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuScene.Build);
         game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, g => LevelMenuScene.Build(g, LevelCatalogue.For(g).Levels));
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
@@ -64,5 +65,5 @@ public static class GameContent
     }
 
     /// <summary>The scene a plain launch opens.</summary>
-    public static string FirstScene => SceneNames.MainMenu;
+    public static string FirstScene => SceneNames.Preloader;
 }

@@ -16,12 +16,14 @@ public static class ClockText
 
     public static string Minutes(float seconds)
     {
-        var minutes = (int)seconds / 60;
+        // Rounded to the hundredth first, as the seconds are: 59.996 s is a whole minute, not "0:60.00".
+        var minutes = seconds >= 0f && seconds < TabledMinutes * 60f ? (int)(RoundedHundredths(seconds) / 6000) : (int)seconds / 60;
         return minutes >= 0 && minutes < TabledMinutes ? MinutesTable[minutes] : minutes.ToString(CultureInfo.InvariantCulture);
     }
 
     public static string Seconds(float seconds)
     {
+        if (seconds >= 0f && seconds < TabledMinutes * 60f) return SecondsTable[(int)(RoundedHundredths(seconds) % 6000)];
         var past = seconds % 60f;
         Span<char> written = stackalloc char[32];
         if (!past.TryFormat(written, out var length, "F2", CultureInfo.InvariantCulture)) return past.ToString("F2", CultureInfo.InvariantCulture);
@@ -45,6 +47,8 @@ public static class ClockText
         seconds.CopyTo(joined[(minutes.Length + 1)..]);
         text.SetChars(joined);
     }
+
+    private static long RoundedHundredths(float seconds) => (long)Math.Round(seconds * 100.0, MidpointRounding.AwayFromZero);
 
     /// <summary>"12.34" as 1234; -1 for anything that is not whole digits, a point and two more.</summary>
     private static int Hundredths(ReadOnlySpan<char> written)

@@ -44,6 +44,9 @@ public sealed class SceneManagerScript : Component
     public SceneObject? lockedPanel;
     public SceneObject? loadingCanvas;
 
+    /// <summary>The challenge screens, which open and close themselves; the back key closes them first.</summary>
+    public ChallengeListPanel? challengeScreens;
+
     /// <summary>Back presses counted in the current double-press window.</summary>
     public int exitCount;
 
@@ -186,6 +189,11 @@ public sealed class SceneManagerScript : Component
     /// <summary>Closes the pop-up or sub-panel that is up, the locked pop-up first; false when none is.</summary>
     private bool CloseTopPanel()
     {
+        if (challengeScreens is not null && challengeScreens.CloseTopmost())
+        {
+            exitCount = 0;
+            return true;
+        }
         var open = OpenPanels().FirstOrDefault();
         if (open.Close is null) return false;
         exitCount = 0;

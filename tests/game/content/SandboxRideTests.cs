@@ -54,7 +54,7 @@ public sealed partial class SandboxRideTests
     }
 
     [Fact]
-    public void R_starts_the_sandbox_over_and_the_back_key_returns_to_the_first_screen_when_launched_straight_into_it()
+    public void R_starts_the_sandbox_over_and_the_back_key_returns_to_the_main_menu_when_launched_straight_into_it()
     {
         var run = new SandboxRun(RampScript + "1.50 key R\n2.50 key Escape\n");
         run.RunSeconds(1.55);
@@ -63,7 +63,7 @@ public sealed partial class SandboxRideTests
 
         run.RunSeconds(1);
         Assert.False(run.Game.QuitRequested);
-        Assert.Equal(GameContent.FirstScene, run.Game.Scenes.ActiveName);
+        Assert.Equal(SceneNames.MainMenu, run.Game.Scenes.ActiveName);
     }
 
     [Fact]

@@ -8,7 +8,9 @@ public class ClockTextTests
     [Theory]
     [InlineData(0f, "0:0.00")]
     [InlineData(7.25f, "0:7.25")]
-    [InlineData(59.996f, "0:60.00")]
+    [InlineData(59.996f, "1:0.00")]
+    [InlineData(119.999f, "2:0.00")]
+    [InlineData(59.994f, "0:59.99")]
     [InlineData(67.25f, "1:7.25")]
     [InlineData(125.5f, "2:5.50")]
     [InlineData(3725.5f, "62:5.50")]
@@ -16,8 +18,7 @@ public class ClockTextTests
     public void A_time_reads_as_whole_minutes_and_the_seconds_past_them(float seconds, string expected)
     {
         Assert.Equal(expected, ClockText.Of(seconds));
-        Assert.Equal(((int)seconds / 60).ToString(CultureInfo.InvariantCulture), ClockText.Minutes(seconds));
-        Assert.Equal((seconds % 60f).ToString("F2", CultureInfo.InvariantCulture), ClockText.Seconds(seconds));
+        Assert.Equal(expected, ClockText.Minutes(seconds) + ":" + ClockText.Seconds(seconds));
     }
 
     [Fact]

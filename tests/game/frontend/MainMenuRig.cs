@@ -6,9 +6,10 @@ namespace VorblyGame.Tests.Frontend;
 /// <summary>The real main menu with empty stand-ins for the scenes it starts, a hand-driven pointer and the log captured.</summary>
 internal sealed class MainMenuRig
 {
-    public MainMenuRig(bool withEndless = true, bool withInfinity = false)
+    public MainMenuRig(bool withEndless = true, bool withInfinity = false, Action<Game>? services = null)
     {
         Game = new Game();
+        services?.Invoke(Game);
         Game.Log.Written += l => Lines.Add(l.Text);
         Game.Input.Source = Pointer;
         Game.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuScene.Build);

@@ -19,6 +19,8 @@ public static class TrapEffects
         var smoke = root.Game.CreateObject("Smoke", root.Transform);
         Burst(smoke, 24, radius * 2f, 0.8f, 1.3f, 0.3f, 0.5f, [Colour.FromHex("#4A4660"), Colour.FromHex("#2E2B40")], gravity: -0.4f, additive: false);
         smoke.GetComponent<ParticleSystem>()!.EndSizeScale = 2.5f;
+        // A player who asked for reduced flashing gets the fire and smoke without the white-hot flash.
+        if (root.Game.Services.Get<IPlayerSettings>()?.Current.ReducedFlashing == true) return;
         var flash = root.Game.CreateObject("Flash", root.Transform);
         flash.AddComponent<SpriteRenderer>(s =>
         {

@@ -4,7 +4,7 @@ using Vorbly.Platform;
 /// <summary>
 /// The "MainMenu" scene, the game's front door: the night sky and hills, the game's name over its
 /// icon, a big Play that opens the mode select, and a row of round buttons for how to play, the
-/// shop, the credits and quitting. "SceneManager" owns every panel; the loading screen and the
+/// challenges, the shop, the credits and quitting. "SceneManager" owns every panel; the loading screen and the
 /// locked pop-up sit above them all.
 /// </summary>
 public static class MainMenuScene
@@ -17,11 +17,16 @@ public static class MainMenuScene
 
         var manager = game.CreateObject(ObjectNames.SceneManager);
         var loading = LoadingOverlayBuilder.Build(game);
-        var main = MainPanelBuilder.Build(game, manager, loading);
+        // The challenge tracker and its screens, as in the level menu: they host themselves.
+        game.CreateObject("Game Services").AddComponent<ConnectGP>();
+        game.CreateObject(ObjectNames.ChallengeManager).AddComponent<ChallengeManager>(c => c.challenges = ChallengeRecords.Create());
+        var challenges = ChallengeScreensBuilder.Build(game);
+        var main = MainPanelBuilder.Build(game, manager, loading, challenges);
         var modes = ModeSelectBuilder.Build(game, manager);
         var howTo = HowToPanelBuilder.Build(game, manager);
         var credits = MenuPanelBuilder.Build(game, manager, "Credits", "Credits", new Vector2(720f, 600f), UiColours.Cyan, nameof(SceneManagerScript.CloseCreditsMenu));
         CreditsPanelBuilder.FillCredits(credits.Card, 96f);
+        var settings = SettingsPanelBuilder.Build(game, manager);
         var (lockedPanel, lockAnim) = MenuLockedPanelBuilder.Build(game, manager);
 
         manager.AddComponent<SceneManagerScript>(s =>
@@ -32,10 +37,13 @@ public static class MainMenuScene
             s.animH = howTo.Animator;
             s.creditsCanvas = credits.Root;
             s.animI = credits.Animator;
+            s.profileCanvas = settings.Root;
+            s.animP = settings.Animator;
             s.animMain = main;
             s.lockedPanel = lockedPanel;
             s.lockAnim = lockAnim;
             s.loadingCanvas = loading;
+            s.challengeScreens = challenges.GetComponent<ChallengeListPanel>();
         });
     }
 }

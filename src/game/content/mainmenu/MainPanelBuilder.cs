@@ -3,7 +3,7 @@ using Vorbly.Platform;
 
 /// <summary>
 /// The main panel: the game's icon and name with its promise underneath, a big Play, and below it
-/// a row of round buttons (how to play, shop, credits, quit), the coin balance at the top right.
+/// a row of round buttons (how to play, challenges, shop, settings, credits, quit), the coin balance at the top right.
 /// It slides away on "ExitMenu" while a sub-panel is up and comes back on "OpenMenu".
 /// </summary>
 public static class MainPanelBuilder
@@ -11,7 +11,7 @@ public static class MainPanelBuilder
     private const float RoundButton = 78f;
 
     /// <summary>Builds the panel; returns its animator.</summary>
-    public static Animator Build(Game game, SceneObject manager, SceneObject loading)
+    public static Animator Build(Game game, SceneObject manager, SceneObject loading, SceneObject challenges)
     {
         var canvas = UiBuild.Canvas(game, "Main Menu", 1);
         var panel = UiBuild.Box(canvas, "Main Panel", r => r.Stretch());
@@ -33,9 +33,11 @@ public static class MainPanelBuilder
         var row = new (string Name, Sprite Icon, Colour Colour)[]
         {
             ("How To Play", Icons.Hint(UiColours.TextDark), UiColours.Mint),
+            ("Challenges", ServicesIcons.Trophy(UiColours.TextDark), UiColours.Coral),
             ("Shop", MenuIcons.Coin(), UiColours.Gold),
+            ("Settings", MenuIcons.Gear(UiColours.TextDark, UiColours.Violet), UiColours.Violet),
             ("Credits", MenuIcons.Info(UiColours.TextDark), UiColours.Cyan),
-            ("Quit", MenuIcons.Back(UiColours.TextDark), UiColours.Coral),
+            ("Quit", MenuIcons.Back(UiColours.TextDark), UiColours.TextMuted),
         };
         var buttons = new Button[row.Length];
         for (var i = 0; i < row.Length; i++)
@@ -45,9 +47,11 @@ public static class MainPanelBuilder
             UiBuild.Label(panel, row[i].Name + " Label", row[i].Name, 18f, UiAnchor.Top, new Vector2(x, 604f), new Vector2(110f, 26f), colour: UiColours.TextMuted);
         }
         buttons[0].OnClickSend(manager, nameof(SceneManagerScript.OpenHowToMenu));
-        ShopButton(buttons[1], loading);
-        buttons[2].OnClickSend(manager, nameof(SceneManagerScript.OpenCreditsMenu));
-        buttons[3].OnClickSend(manager, nameof(SceneManagerScript.Quit));
+        buttons[1].OnClickSend(challenges, nameof(ChallengeListPanel.OpenChallenges));
+        ShopButton(buttons[2], loading);
+        buttons[3].OnClickSend(manager, nameof(SceneManagerScript.OpenProfileMenu));
+        buttons[4].OnClickSend(manager, nameof(SceneManagerScript.OpenCreditsMenu));
+        buttons[5].OnClickSend(manager, nameof(SceneManagerScript.Quit));
 
         CoinBalanceBuilder.Build(panel, UiAnchor.TopRight, new Vector2(-36f, 34f));
         UiBuild.Label(panel, "Version", "Version " + ReleaseInfo.Version, 16f, UiAnchor.BottomRight, new Vector2(-24f, -16f), new Vector2(220f, 24f), colour: UiColours.TextMuted)

@@ -62,6 +62,23 @@ public static class MenuIcons
         d.RoundedRectangle(new Vector2(26, 26), new Vector2(38, 54), 5, colour);
     });
 
+    /// <summary>A cog with eight teeth and a hole of <paramref name="hole"/>: the way to the settings.</summary>
+    public static Sprite Gear(Colour colour, Colour hole) => Make("Icon Gear", d =>
+    {
+        var centre = new Vector2(32, 32);
+        var points = new List<Vector2>();
+        const int Teeth = 8;
+        for (var i = 0; i < Teeth * 4; i++)
+        {
+            // Each tooth: up the flank, across the top, down the flank, across the root.
+            var radius = (i % 4) is 1 or 2 ? 29f : 21f;
+            var angle = (i + 0.5f) / (Teeth * 4) * MathF.Tau;
+            points.Add(centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+        }
+        d.Polygon([.. points], colour);
+        d.Circle(centre, 9, hole);
+    });
+
     private static Sprite Make(string name, Action<VectorDrawing> draw)
     {
         var drawing = new VectorDrawing(Sheet, Sheet);

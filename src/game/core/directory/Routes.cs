@@ -48,6 +48,7 @@ public static class Routes
         // The endless run's manager, and the run pause menu on its "Pause Menu".
         Route.Answer<Distanceplayer>(GameManagerEndless, Messages.EndlessGameOver, Endless),
         Route.Answer<Distanceplayer>(GameManagerEndless, Messages.CountDown, Endless),
+        Route.Answer<EndlessMoney>(GameManagerEndless, Messages.FinalMoney, Endless),
         Route.Answer<TimeManager>(GameManagerEndless, Messages.DoSlowmotion, Endless),
         Route.Present(RouteReceiver.Tagged(GameTags.MainCamera), Endless),
         Route.Carrying<healthInfoInfinity.CheckHealthInfinity>(GameManagerEndless, Endless),
@@ -67,7 +68,7 @@ public static class Routes
         Route.Carrying<MoneyManager>(RouteReceiver.Named(nameof(MoneyManager)), Infinity),
 
         // The challenge tracker, whose records the list rows share, runs in the menus.
-        Route.Carrying<ChallengeManager>(RouteReceiver.Named(ObjectNames.ChallengeManager), SceneSet.Named(SceneNames.LevelMenu)),
+        Route.Carrying<ChallengeManager>(RouteReceiver.Named(ObjectNames.ChallengeManager), SceneSet.Named(SceneNames.LevelMenu).And(SceneSet.Named(SceneNames.MainMenu))),
 
         // The main menu's owner: a purchase that lacks coins asks it for the locked pop-up.
         Route.Answer<SceneManagerScript>(RouteReceiver.Named(ObjectNames.SceneManager), Messages.OpenLockedPanel, SceneSet.Named(SceneNames.MainMenu)),

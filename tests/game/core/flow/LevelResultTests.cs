@@ -7,7 +7,7 @@ public sealed class LevelResultTests
     [InlineData(67.25, "1:7.25")]
     [InlineData(5.0, "0:5.00")]
     [InlineData(120.0, "2:0.00")]
-    [InlineData(59.996, "0:60.00")]
+    [InlineData(59.996, "1:0.00")]
     public void The_clock_reads_minutes_and_seconds_without_leading_zeros(double at, string expected)
     {
         using var pause = new PauseFlag(false);
