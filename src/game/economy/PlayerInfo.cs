@@ -29,6 +29,6 @@ public sealed class PlayerInfo : Component
             trailMat.StartColour = ball.ballTrail.WithAlpha(0.5f);
             trailMat.EndColour = ball.ballTrail.WithAlpha(0f);
         }
-        if (ball.ballParticle is { } particle) ballParticle = Instantiate(particle, Transform.Position, 0f, Transform);
+        if (ball.ballParticle is { } particle) ballParticle = Instantiate(particle, System.Numerics.Vector3.Zero, 0f, Transform);
     }
 }

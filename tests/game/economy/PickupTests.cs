@@ -96,6 +96,8 @@ public sealed class PickupTests
         var shields = new List<SceneObject>();
         game.FindAllWithTag(GameTags.Shield, shields);
         Assert.Equal(2, shields.Count);
+        // Each bubble sits on its rider and goes where the rider goes.
+        Assert.All(shields, s => Assert.Equal(s.Transform.Parent!.Position, s.Transform.Position));
     }
 
     [Fact]

@@ -18,6 +18,6 @@ public sealed class SpawnBG : Component
         currentbg = BackgroundCatalogue.Equipped(Prefs, backgrounds.Length);
         if (backgrounds[currentbg].riderTemplate is not { } template) return;
         if (GetComponent<SpriteRenderer>() is { } own) own.Enabled = false;
-        scenery = Instantiate(template, Transform.Position, 0f, Transform);
+        scenery = Instantiate(template, System.Numerics.Vector3.Zero, 0f, Transform);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Vorbly.Platform;
 
 /// <summary>On the rider: touching a shield pickup puts a shield bubble round it and counts the pickup.</summary>
@@ -26,6 +27,6 @@ public sealed class ShieldSpawn : Component
     {
         SoundRequest.Send(Game, Messages.PlayPowerUpSound);
         if (shield is null) return;
-        Instantiate(shield, Transform.Position, 0f, Transform);
+        Instantiate(shield, Vector3.Zero, 0f, Transform);
     }
 }

@@ -80,7 +80,7 @@ public sealed class PowerUpActivate : Component
         if (s is not null) s.Colour = ghostColor;
         if (ghostButton is not null) ghostButton.Interactable = false;
         ghostAura?.SetActive(true);
-        if (ghostTimer is not null) gt = Instantiate(ghostTimer, Transform.Position, 0f, Transform);
+        if (ghostTimer is not null) gt = Instantiate(ghostTimer, Vector3.Zero, 0f, Transform);
         manager.ghostBalls--;
         manager.SaveGhostBalls();
         Game.Messages.Send(manager.SceneObject, Messages.StartWaitingGhost);
