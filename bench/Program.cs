@@ -15,6 +15,7 @@ internal static class Benchmarks
         ["sounds"] = Sounds.SoundsBenchmark.Run,
         ["render"] = Render.RenderBenchmark.Run,
         ["stream"] = Stream.StreamBenchmark.Run,
+        ["infinity"] = Infinity.InfinityBenchmark.Run,
         ["strokes"] = Render.StrokesBenchmark.Run,
         ["hazards"] = Hazards.HazardsBenchmark.Run,
         ["chaser"] = Chaser.ChaserBenchmark.Run,

@@ -20,6 +20,9 @@ public sealed class TileManager : Component
     public readonly float safeZone = 15f;
     public readonly List<SceneObject> activeTiles = [];
 
+    /// <summary>How far the world has been moved back to keep a long run near the origin; the bands count from the true start.</summary>
+    public float originShift;
+
     public float dis1, dis2, dis3, dis4, dis5, dis6, dis7, dis8, dis9, dis10, dis11, dis12;
 
     /// <summary>The twelve thresholds in order.</summary>
@@ -98,7 +101,7 @@ public sealed class TileManager : Component
     // The bands are one ordered chain, so exactly one tile is placed per call.
     public void SpawnTile()
     {
-        var tile = Instantiate(tileTemplates[BandOf(xPos)], new Vector3(spawnX, 0f, 0f), 0f, Transform);
+        var tile = Instantiate(tileTemplates[BandOf(xPos + originShift)], new Vector3(spawnX, 0f, 0f), 0f, Transform);
         spawnX += tileLength;
         activeTiles.Add(tile);
     }

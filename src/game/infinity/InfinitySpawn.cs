@@ -36,6 +36,8 @@ public sealed class InfinitySpawn : RunPayoutScreen, IRunCountdown
 
     protected override int Collected => levelMoney;
 
+    public override void AddRunCoins(int coins) => levelMoney = MoneyManager.Added(levelMoney, coins);
+
     protected override void Awake() => Game.Ads.Initialize(Game.Config.AdsGameId);
 
     protected override void Start()

@@ -7,10 +7,15 @@ public sealed class LevelCount : Component
     public Text? text;
     public InfinitySpawn? infinitySpawn;
 
+    // The text is made again only when the count changed.
+    private int shown = int.MinValue;
+
     protected override void Start() => text = GetComponent<Text>();
 
     protected override void Update()
     {
-        if (text is not null && infinitySpawn is not null) text.Value = (infinitySpawn.levelCount + 1).ToString(CultureInfo.InvariantCulture);
+        if (text is null || infinitySpawn is null || infinitySpawn.levelCount + 1 == shown) return;
+        shown = infinitySpawn.levelCount + 1;
+        text.Value = shown.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -9,7 +9,7 @@ using Vorbly.Platform.Ads;
 /// else 20 to 40 free coins), the panel a failed video shows, and the collect button, which pays
 /// the payout into the wallet once per run.
 /// </summary>
-public abstract class RunPayoutScreen : Component
+public abstract class RunPayoutScreen : Component, IRunCoins
 {
     /// <summary>How long the failed-video panel takes to close, in real seconds: the game is frozen behind it.</summary>
     public const float FailedPanelCloseSeconds = 0.5f;
@@ -35,12 +35,15 @@ public abstract class RunPayoutScreen : Component
     /// <summary>The coins picked up in this run, before the bonus.</summary>
     protected abstract int Collected { get; }
 
+    /// <summary>A coin pickup's coins, counted for the payout at the end of the run.</summary>
+    public abstract void AddRunCoins(int coins);
+
     /// <summary>The endless run logs each new payout after a video; the infinity run does not.</summary>
     protected virtual void PayoutChanged()
     {
     }
 
-    public void FinalMoney()
+    public virtual void FinalMoney()
     {
         var collected = Collected;
         var stored = Prefs.GetInt(PrefKeys.CoinAbilityLevel, 0);
@@ -132,8 +135,13 @@ public abstract class RunPayoutScreen : Component
 
     public void ClosePanel() => rewardPanelFailed?.SetActive(false);
 
+    /// <summary>Writes the payout into its label; the text is made again only when the number changed.</summary>
     protected void ShowPayout()
     {
-        if (finalCoinText is not null) finalCoinText.Value = finalMoney.ToString(CultureInfo.InvariantCulture);
+        if (finalCoinText is null || shownPayout == finalMoney) return;
+        shownPayout = finalMoney;
+        finalCoinText.Value = finalMoney.ToString(CultureInfo.InvariantCulture);
     }
+
+    private int shownPayout = int.MinValue;
 }

@@ -7,6 +7,8 @@ public sealed class ShowHighScore : Component
     public Text? text;
     public int highscore;
 
+    private int shown = int.MinValue;
+
     protected override void Start()
     {
         highscore = Prefs.GetInt(PrefKeys.InfinityHighScore, 0);
@@ -15,6 +17,8 @@ public sealed class ShowHighScore : Component
 
     protected override void Update()
     {
-        if (text is not null) text.Value = highscore.ToString(CultureInfo.InvariantCulture);
+        if (text is null || highscore == shown) return;
+        shown = highscore;
+        text.Value = shown.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -47,6 +47,8 @@ public sealed class TileRideTests
         Assert.True(ride.LastX > EndlessTrack.Tiles[band].Length, $"tile {band}: the rider stopped at x = {ride.LastX:0.00}");
         Assert.True(ride.LastY > -1.5f, $"tile {band}: the rider fell to y = {ride.LastY:0.00}");
         Assert.True(ride.Keeper.ballHealth > 0, $"tile {band}: the rider lost its health");
+        // Pickups lie on the rider's way: riding through collects them all.
+        Assert.Equal(0, ride.PickupsLeft);
     }
 
     [Fact]
@@ -105,6 +107,16 @@ public sealed class TileRideTests
         public float LastX { get; private set; }
 
         public float LastY { get; private set; }
+
+        public int PickupsLeft
+        {
+            get
+            {
+                var found = new List<SceneObject>();
+                foreach (var tag in new[] { GameTags.CoinBoost, GameTags.ShieldPrefab, GameTags.SlowDown }) game.FindAllWithTag(tag, found);
+                return found.Count(o => !o.IsDestroyed);
+            }
+        }
 
         public void Run(double seconds, float stopPastX)
         {

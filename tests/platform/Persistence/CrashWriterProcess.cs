@@ -26,7 +26,7 @@ internal sealed class CrashWriterProcess : IDisposable
     /// <summary>The last counter value the child reported as written.</summary>
     public long LastReported => Interlocked.Read(ref lastReported);
 
-    public static CrashWriterProcess Start(string dataFolder)
+    public static CrashWriterProcess Start(string dataFolder, string? mode = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -36,6 +36,7 @@ internal sealed class CrashWriterProcess : IDisposable
         };
         start.ArgumentList.Add(WriterPath());
         start.ArgumentList.Add(dataFolder);
+        if (mode is not null) start.ArgumentList.Add(mode);
         var process = Process.Start(start) ?? throw new InvalidOperationException("the crash writer did not start");
         return new CrashWriterProcess(process);
     }

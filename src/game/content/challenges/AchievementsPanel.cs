@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Vorbly.Platform;
 
@@ -29,6 +30,8 @@ public sealed class AchievementsPanel : Component
             var reachedAt = held.TryGetValue(VorblyGPS.Id(Game.Config, goal.Achievement), out var a) && a.IsReached ? a.ReachedAt : null;
             States.Add(Row(list, record, reachedAt));
         }
+        var unlocked = records.Take(ChallengeGoals.Count).Count(r => r.reported);
+        list.Subtitle.Value = string.Create(CultureInfo.InvariantCulture, $"{unlocked} of {Math.Min(records.Length, ChallengeGoals.Count)} unlocked");
     }
 
     public void CloseAchievements() => list?.Root.SetActive(false);

@@ -38,6 +38,7 @@ public sealed class LeaderboardPanel : Component
         list.ClearRows();
         Lines.Clear();
         list.Root.SetActive(true);
+        list.Subtitle.Value = "The longest endless runs, in whole metres";
         var entries = client.Scores(leaderboardId);
         if (entries.Count == 0)
         {

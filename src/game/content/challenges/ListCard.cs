@@ -5,7 +5,7 @@ using Vorbly.Platform;
 /// A full-height card over a dimmed screen with a title, a close button and a scrolling list: the
 /// frame the challenge list, the achievements and the leaderboard share.
 /// </summary>
-public sealed record ListCard(SceneObject Root, SceneObject Card, SceneObject Rows, Button Close)
+public sealed record ListCard(SceneObject Root, SceneObject Card, SceneObject Rows, Button Close, Text Subtitle)
 {
     public const float Width = 1040f;
     public const float Height = 660f;
@@ -21,6 +21,8 @@ public sealed record ListCard(SceneObject Root, SceneObject Card, SceneObject Ro
         UiBuild.PopsIn(card);
         var heading = UiBuild.Label(card, "Title", title, 42f, UiAnchor.TopLeft, new Vector2(40f, 26f), new Vector2(520f, 56f), bold: true);
         heading.Alignment = TextAnchor.Left;
+        var subtitle = UiBuild.Label(card, "Subtitle", "", 24f, UiAnchor.TopLeft, new Vector2(40f, 94f), new Vector2(700f, 40f), colour: UiColours.TextMuted);
+        subtitle.Alignment = TextAnchor.Left;
         var close = UiBuild.IconButton(card, "Close", ServicesIcons.Close(UiColours.TextDark), UiColours.Coral, UiAnchor.TopRight, new Vector2(-28f, 24f), 56f);
 
         var view = UiBuild.Box(card, "List", r => r.Stretch(new UiPadding(40f, ListTop, 40f, 28f)));
@@ -31,7 +33,7 @@ public sealed record ListCard(SceneObject Root, SceneObject Card, SceneObject Ro
         rows.AddComponent<StackLayout>(s => s.Spacing = 10f);
         scroll.Content = rows.GetComponent<UiRect>();
         root.SetActive(false);
-        return new ListCard(root, card, rows, close);
+        return new ListCard(root, card, rows, close, subtitle);
     }
 
     /// <summary>One rounded row of the list, <paramref name="height"/> tall.</summary>

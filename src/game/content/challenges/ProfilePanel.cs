@@ -15,13 +15,13 @@ public sealed class ProfilePanel : Component
     public Button? signInButton;
 
     private GameServicesClient? client;
-    private bool shownSignedIn;
+    private bool? shownSignedIn;
+    private string? shownName;
 
     protected override void Awake()
     {
         client = GameServicesClient.Of(Game);
         if (nameField is not null) nameField.Text = client.PlayerName;
-        shownSignedIn = !client.IsSignedIn;
         Show();
     }
 
@@ -33,14 +33,14 @@ public sealed class ProfilePanel : Component
         if (client is null || nameField is null) return;
         client.Rename(nameField.Text);
         nameField.Text = client.PlayerName;
-        shownSignedIn = !client.IsSignedIn;
         Show();
     }
 
     private void Show()
     {
-        if (client is null || shownSignedIn == client.IsSignedIn && status?.Value.EndsWith(client.PlayerName, StringComparison.Ordinal) != false) return;
+        if (client is null || shownSignedIn == client.IsSignedIn && shownName == client.PlayerName) return;
         shownSignedIn = client.IsSignedIn;
+        shownName = client.PlayerName;
         if (status is not null) status.Value = client.IsSignedIn ? "Signed in as " + client.PlayerName : SignedOutLine;
         if (leaderboardButton is not null) leaderboardButton.Interactable = client.IsSignedIn;
         signInButton?.SceneObject.SetActive(!client.IsSignedIn);

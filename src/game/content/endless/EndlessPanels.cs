@@ -3,7 +3,7 @@ using Vorbly.Platform;
 
 /// <summary>
 /// The endless run's two panels, hidden until used: pause (resume, restart, leave) and the game
-/// over (the distance, the best distance, the top speed; again, leave). Buttons reach "Pause Menu"
+/// over (the distance, the best distance, the top speed, the payout; again, leave). Buttons reach "Pause Menu"
 /// by named operation, as a scene binds them.
 /// </summary>
 public static class EndlessPanels
@@ -30,9 +30,9 @@ public static class EndlessPanels
     }
 
     /// <summary>The game-over panel, with the label the run writes its final distance into.</summary>
-    public static (SceneObject Root, Text FinalDistance) GameOver(SceneObject canvas, SceneObject pauseMenu, Distanceplayer run)
+    public static (SceneObject Root, Text FinalDistance) GameOver(SceneObject canvas, SceneObject pauseMenu, Distanceplayer run, SceneObject manager, EndlessMoney payout)
     {
-        var (root, panel) = Frame(canvas, GameOverPanelName, "Run over", "You rode", UiColours.Coral, new Vector2(600f, 560f));
+        var (root, panel) = Frame(canvas, GameOverPanelName, "Run over", "You rode", UiColours.Coral, new Vector2(620f, 700f));
         var distance = UiBuild.Label(panel, "Final Distance", Distanceplayer.Metres(0f), 64f, UiAnchor.Top, new Vector2(0f, 138f), new Vector2(400f, 74f), bold: true, colour: UiColours.Gold);
         distance.Shadow = true;
         Row(panel, "Best", "Best distance", 232f).SceneObject.AddComponent<ShowEndlessScore>();
@@ -42,7 +42,8 @@ public static class EndlessPanels
             t.run = run;
             t.text = top;
         });
-        var y = 340f;
+        PayoutPanel.Build(panel, root, manager, payout, 326f);
+        var y = 326f + PayoutPanel.Height + 16f;
         Wide(panel, "Again", "Again", Icons.Restart(UiColours.TextDark), UiColours.Coral, ref y).OnClickSend(pauseMenu, nameof(PausemenuInfinity.Restart));
         Wide(panel, "Exit", "Menu", Icons.Menu(UiColours.TextDark), UiColours.Violet, ref y).OnClickSend(pauseMenu, nameof(PausemenuInfinity.Exit));
         Fit(panel, y);

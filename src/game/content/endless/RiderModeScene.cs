@@ -36,8 +36,10 @@ public static class RiderModeScene
         camera.SceneObject.AddComponent<TrackCamera>(c => c.height = ViewHeight);
         EndlessBackdrop.Create(game, ViewHeight);
         PieceRoot.Build(game, StartName, [new RailPiece { Points = StartSlope }], Vector2.Zero);
-        Track(game);
+        var tiles = Track(game);
 
+        // A run started straight from the command line still reaches the leaderboard with its best.
+        game.CreateObject("Game Services").AddComponent<ConnectGP>();
         var manager = game.CreateObject(ObjectNames.GameManagerEndless);
         var pauseMenu = game.CreateObject(ObjectNames.PauseMenu);
         manager.AddComponent<EndlessManager>();
@@ -47,11 +49,18 @@ public static class RiderModeScene
         manager.AddComponent<TimeManager>();
         manager.AddComponent<RiderCruise>();
         var run = manager.AddComponent<Distanceplayer>();
+        var payout = manager.AddComponent<EndlessMoney>();
+        game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
+        tiles.SceneObject.AddComponent<WorldRecentre>(w =>
+        {
+            w.tiles = tiles;
+            w.run = run;
+        });
 
         var (distance, speed, pauseButton) = EndlessHud.Build(game, pauseMenu);
         var panels = EndlessPanels.Canvas(game);
         var pausePanel = EndlessPanels.Pause(panels, pauseMenu);
-        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run);
+        var (gameOver, finalDistance) = EndlessPanels.GameOver(panels, pauseMenu, run, manager, payout);
         run.count = CountdownTemplate.Create();
         run.disText = distance;
         run.speedText = speed;
@@ -73,10 +82,10 @@ public static class RiderModeScene
         rider.AddComponent<StarDestroy>(s => s.ballDestroyParticle = GoalEffects.RiderBurst());
     }
 
-    private static void Track(Game game)
+    private static TileManager Track(Game game)
     {
         var row = game.CreateObject(TileManagerName);
-        row.AddComponent<TileManager>(t =>
+        return row.AddComponent<TileManager>(t =>
         {
             t.tileTemplates = EndlessTrack.Templates();
             t.SetThresholds(EndlessTrack.Thresholds);

@@ -28,6 +28,7 @@ public static class RiderTemplate
         rider.AddComponent<RiderCollide>().initialVelocity = initialVelocity;
         rider.AddComponent<PlayerAnimation>();
         rider.AddComponent<PlayerInfo>(p => p.balls = BallCatalogue.Balls);
+        rider.AddComponent<PowerUpActivate>();
         rider.AddComponent<ShieldSpawn>().shield = ShieldTemplate.Create(RiderArt.Diameter);
         finish(rider);
     });

@@ -11,16 +11,22 @@ public sealed class ShopChooser : Component
 
     public void ShowBalls() => Show(0);
 
-    public void ShowBackgrounds() => Show(1);
+    public void ShowUpgrades() => Show(1);
 
-    public void ShowPowerups() => Show(2);
+    public void ShowBackgrounds() => Show(2);
+
+    public void ShowPowerups() => Show(3);
 
     public void Show(int index)
     {
         shown = Math.Clamp(index, 0, Math.Max(0, panels.Length - 1));
         for (var i = 0; i < panels.Length; i++) panels[i]?.SetActive(i == shown);
         for (var i = 0; i < tabs.Length; i++)
-            if (tabs[i] is { } tab) tab.Colour = i == shown ? UiColours.Cyan : UiColours.PanelRaised;
+        {
+            if (tabs[i] is not { } tab) continue;
+            tab.Colour = i == shown ? UiColours.Cyan : UiColours.PanelRaised;
+            if (tab.SceneObject.FindChild("Label")?.GetComponent<Text>() is { } label) label.Colour = i == shown ? UiColours.TextDark : UiColours.Text;
+        }
         SoundRequest.Send(Game, Messages.PlayButtonSound);
     }
 }

@@ -18,11 +18,13 @@ public static class ShopScene
             p.balls = BallCatalogue.Balls;
             p.dressesRider = false;
         });
+        var backgrounds = game.CreateObject(BGMan.ObjectName).AddComponent<BGMan>(b => b.bg = BackgroundCatalogue.Backgrounds);
+        game.CreateObject(ObjectNames.PowerupManager).AddComponent<PowerupManager>();
         var canvas = UiBuild.Canvas(game, "Shop", 1);
         Header(canvas);
-        var panels = new List<SceneObject?> { BallShopBuilder.Build(canvas, catalogue) };
+        var panels = new List<SceneObject?> { BallShopBuilder.Build(canvas, catalogue), UpgradePanelBuilder.Build(canvas), BackgroundShopBuilder.Build(canvas, backgrounds), PowerupShopBuilder.Build(canvas) };
         var chooser = game.CreateObject("Shop Chooser");
-        var tabs = Tabs(canvas, chooser, ["Balls"], [nameof(ShopChooser.ShowBalls)]);
+        var tabs = Tabs(canvas, chooser, ["Balls", "Upgrades", "Backgrounds", "Power-ups"], [nameof(ShopChooser.ShowBalls), nameof(ShopChooser.ShowUpgrades), nameof(ShopChooser.ShowBackgrounds), nameof(ShopChooser.ShowPowerups)]);
         chooser.AddComponent<ShopChooser>(c =>
         {
             c.panels = [.. panels];
@@ -34,7 +36,7 @@ public static class ShopScene
     private static Image?[] Tabs(SceneObject canvas, SceneObject chooser, string[] labels, string[] messages)
     {
         var tabs = new Image?[labels.Length];
-        const float width = 210f, gap = 16f;
+        const float width = 200f, gap = 14f;
         var left = -(labels.Length * width + (labels.Length - 1) * gap) / 2 + width / 2;
         for (var i = 0; i < labels.Length; i++)
         {

@@ -48,6 +48,7 @@ public static class Routes
         // The endless run's manager, and the run pause menu on its "Pause Menu".
         Route.Answer<Distanceplayer>(GameManagerEndless, Messages.EndlessGameOver, Endless),
         Route.Answer<Distanceplayer>(GameManagerEndless, Messages.CountDown, Endless),
+        Route.Answer<EndlessMoney>(GameManagerEndless, Messages.FinalMoney, Endless),
         Route.Answer<TimeManager>(GameManagerEndless, Messages.DoSlowmotion, Endless),
         Route.Present(RouteReceiver.Tagged(GameTags.MainCamera), Endless),
         Route.Carrying<healthInfoInfinity.CheckHealthInfinity>(GameManagerEndless, Endless),

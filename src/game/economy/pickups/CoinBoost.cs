@@ -7,6 +7,7 @@ public sealed class CoinBoost : Component
     public int coinValue;
     public int minCoinValue = 1;
     public int maxCoinValue = 3;
+    public InfinitySpawn? infinitySpawn;
     public IRunCoins? runCoins;
     public int levelCoinCounter;
     public int coinboostCollected;
@@ -15,7 +16,7 @@ public sealed class CoinBoost : Component
     {
         if (Find(ObjectNames.GameManagerInfinity) is { } infinity)
         {
-            runCoins = infinity.GetComponent<IRunCoins>();
+            infinitySpawn = infinity.GetComponent<InfinitySpawn>();
             Log.Info("Found Infinity Money Manager");
         }
         else if (Find(ObjectNames.GameManagerEndless) is { } endless)
@@ -38,7 +39,8 @@ public sealed class CoinBoost : Component
     {
         if (other.Tag != GameTags.Player || SceneObject.IsDestroyed) return;
         SoundRequest.Send(Game, Messages.PlayCoinSound);
-        runCoins?.AddRunCoins(coinValue);
+        if (infinitySpawn is not null) infinitySpawn.levelMoney += coinValue;
+        else runCoins?.AddRunCoins(coinValue);
         coinboostCollected = PickupCounter.Raise(Prefs, PrefKeys.CoinboostCollected);
         Log.Info("Saved Coinboost Collected = " + coinboostCollected.ToString(CultureInfo.InvariantCulture));
         Destroy(SceneObject);

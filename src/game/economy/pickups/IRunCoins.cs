@@ -1,6 +1,6 @@
 /// <summary>
-/// The coins collected in the running endless or infinity run, on that mode's manager; a coin
-/// boost adds to them, and the run pays them out at its end.
+/// The coins collected in the running endless run, on that mode's manager; a coin boost adds to
+/// them, and the run pays them out at its end.
 /// </summary>
 public interface IRunCoins
 {

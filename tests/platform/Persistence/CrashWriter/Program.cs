@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Vorbly.Platform;
 using Vorbly.Platform.Persistence;
 
 namespace Vorbly.CrashWriter;
@@ -14,15 +15,19 @@ internal static class Program
 {
     public const string CounterKey = "counter";
 
+    /// <summary>The second argument that makes the child report achievements and scores to the local game-services back end instead.</summary>
+    public const string ServicesMode = "services";
+
     private static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(1);
 
     private static int Main(string[] args)
     {
-        if (args.Length != 1)
+        if (args.Length is < 1 or > 2 || args.Length == 2 && args[1] != ServicesMode)
         {
-            Console.Error.WriteLine("usage: Vorbly.CrashWriter DATA_FOLDER");
+            Console.Error.WriteLine("usage: Vorbly.CrashWriter DATA_FOLDER [services]");
             return 2;
         }
+        if (args.Length == 2) return WriteServices(args[0]);
 
         using var store = SqlitePreferenceStore.Open(args[0], Console.Error.WriteLine);
         var clock = Stopwatch.StartNew();
@@ -30,6 +35,26 @@ internal static class Program
         {
             store.SetInt(CounterKey, counter);
             Console.Out.WriteLine(counter.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return 0;
+    }
+
+    /// <summary>
+    /// Reports achievement "a" + n and score n to the local back end beside the store, for n = 1,
+    /// 2, 3…, printing n once both calls have returned true.
+    /// </summary>
+    private static int WriteServices(string dataFolder)
+    {
+        using var store = SqlitePreferenceStore.Open(dataFolder, Console.Error.WriteLine);
+        using var services = SqliteGameServices.Open(store.DatabasePath, Console.Error.WriteLine);
+        var clock = Stopwatch.StartNew();
+        var at = DateTimeOffset.UnixEpoch;
+        for (var n = services.Scores("board").Select(e => e.Score).DefaultIfEmpty(0).Max() + 1; clock.Elapsed < Lifetime; n++)
+        {
+            var text = n.ToString(CultureInfo.InvariantCulture);
+            if (!services.ReportAchievement("a" + text, 100, at) || !services.ReportScore("board", "ada", n, at)) return 1;
+            Console.Out.WriteLine(text);
         }
 
         return 0;

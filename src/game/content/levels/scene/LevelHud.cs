@@ -35,6 +35,7 @@ public static class LevelHud
 
         var pause = UiBuild.IconButton(canvas, PauseButtonName, Icons.Pause(UiColours.TextDark), UiColours.Cyan, UiAnchor.TopRight, new Vector2(-24f, 16f), 64f);
         pause.OnClickSend(pauseMenu, nameof(PauseMenu.Pause));
+        PowerupButtonsBuilder.Build(game, canvas);
         return (clock, pause);
     }
 }

@@ -15,7 +15,7 @@ public static class LevelScene
     public static LevelSceneObjects Build(Game game, LevelDefinition level)
     {
         LevelCamera.Create(game);
-        Backdrop.Create(game, ObjectNames.Backdrop, Backdrop.ForLevel(game.Scenes.ActiveBuildIndex));
+        Backdrop.Create(game, ObjectNames.Backdrop, Backdrop.ForLevel(game.Scenes.ActiveBuildIndex)).AddComponent<SpawnBG>();
         game.CreateObject(ObjectNames.ScreenFrame).AddComponent<ScreenCollider>();
         PieceRoot.Build(game, PieceRoot.LevelName, level.Pieces, Vector2.Zero);
         var star = Star(game, level.StarAt);

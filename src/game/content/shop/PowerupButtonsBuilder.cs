@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vorbly.Platform;
+
+/// <summary>
+/// The ride's two power-up buttons at the bottom right, each with its stock, and the scene's
+/// "PowerupManager" that keeps the stocks; the rider's <see cref="PowerUpActivate"/> answers them.
+/// </summary>
+public static class PowerupButtonsBuilder
+{
+    public static void Build(Game game, SceneObject canvas)
+    {
+        if (game.Find(ObjectNames.PowerupManager) is null) game.CreateObject(ObjectNames.PowerupManager).AddComponent<PowerupManager>();
+        var ghost = Button(canvas, ObjectNames.GhostButton, PowerupArt.Ghost(), UiColours.Violet, new Vector2(-120f, -24f), ObjectNames.GhostCounter);
+        var aura = UiBuild.Box(ghost.SceneObject, ObjectNames.GhostAura, UiAnchor.Center, Vector2.Zero, new Vector2(96f, 96f));
+        aura.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.Ellipse;
+            i.Colour = Colour.FromHex("#E6ECFF").WithAlpha(0.35f);
+            i.RaycastTarget = false;
+        });
+        aura.SetActive(false);
+        var speed = Button(canvas, PowerUpActivate.SpeedButtonName, PowerupArt.Speed(), UiColours.Gold, new Vector2(-24f, -24f), ObjectNames.SpeedCounter);
+        // The rider is made after the overlay, and is found at press time.
+        ghost.OnClick.AddListener(() => game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateGhostBall());
+        speed.OnClick.AddListener(() => game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateSpeedBall());
+    }
+
+    private static Button Button(SceneObject canvas, string name, Sprite icon, Colour colour, Vector2 at, string counterName)
+    {
+        var button = UiBuild.IconButton(canvas, name, icon, colour, UiAnchor.BottomRight, at, 80f);
+        button.SceneObject.FindChild("Icon")!.GetComponent<UiRect>()!.Place(UiAnchor.Center, Vector2.Zero, new Vector2(58f, 58f));
+        var badge = UiBuild.Box(button.SceneObject, "Badge", UiAnchor.TopRight, new Vector2(6f, -6f), new Vector2(34f, 34f));
+        badge.AddComponent<Image>(i =>
+        {
+            i.Shape = ImageShape.Ellipse;
+            i.Colour = UiColours.Panel;
+            i.RaycastTarget = false;
+        });
+        UiBuild.Label(badge, counterName, "0", 18f, UiAnchor.Center, Vector2.Zero, new Vector2(30f, 28f), bold: true);
+        return button;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Vorbly.Platform;
+
+namespace VorblyGame.Tests.Infinity;
+
+/// <summary>
+/// Every chunk variant can be cleared: the stream serves it alone, its rider and star are put
+/// where the chunk file says, and its recorded solution is drawn during the countdown.
+/// </summary>
+[Collection(PauseFlag.Collection)]
+public sealed class ChunkSolutionTests
+{
+    public static TheoryData<int, int> Variants()
+    {
+        var data = new TheoryData<int, int>();
+        for (var i = 0; i < InfinityStream.Chunks.Count; i++)
+            for (var v = 0; v < Math.Max(1, InfinityStream.Chunks[i].Variants.Count); v++) data.Add(i, v);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void The_recorded_solution_brings_the_rider_to_the_star(int chunk, int variant)
+    {
+        using var wallet = new Wallet();
+        using var pause = new PauseFlag(false);
+        var definition = InfinityStream.Chunks[chunk];
+        var alone = definition with { Variants = definition.Variants.Count == 0 ? [] : [definition.Variants[variant]] };
+        var script = InfinityStream.Solution(chunk, variant);
+        var rig = new InfinityRig(beforeLoad: g => g.Input.Source = new ScriptedInputSource(InputScript.Parse(script)));
+        rig.Game.Destroy(rig.Stream.liveChunk!);
+        rig.Stream.liveChunk = rig.Game.Instantiate(PieceRoot.AsTemplate(alone), Vector3.Zero);
+        rig.Game.FindWithTag(GameTags.StarInfinity)!.Transform.Position = new Vector3(definition.StarAt, 0f);
+        var body = rig.Rider!.GetComponent<Rigidbody2D>()!;
+        body.Position = definition.RiderAt;
+        body.Velocity = definition.RiderVelocity;
+
+        for (var i = 0; i < 60 * 20 && rig.Stream.levelCount == 0 && !rig.Stream.gameFinished; i++) rig.Run(1);
+        Assert.False(rig.Stream.gameFinished, $"chunk {chunk} variant {variant}: the rider was lost");
+        Assert.Equal(1, rig.Stream.levelCount);
+    }
+}
