@@ -48,7 +48,8 @@ public sealed class PauseMenu : Component
     // The system treats both directions alike: coming back to the app also lands on the menu.
     protected override void OnApplicationPause(bool paused)
     {
-        if (!gameFinished && !AdvertDue()) Pause();
+        // During a countdown the level is already held (and the countdown itself resumes it), so only live play pauses.
+        if (!gameFinished && !GameIsPaused && !AdvertDue()) Pause();
     }
 
     public void Pause()

@@ -44,7 +44,6 @@ public sealed class DelayedStart : Component
 
     public void CountDown()
     {
-        Game.Messages.SendTo(ObjectNames.PauseMenu, Messages.GameFinished);
         PauseMenu.GameIsPaused = true;
         StartRoutine(nameof(StartDelay));
         if (count is not null) countDown = Instantiate(count, Vector3.Zero, 0f);

@@ -32,7 +32,7 @@ public sealed class LevelResult : Component
     {
         // Headless runs and replayed solutions read this line to know the star was reached.
         Log.Info("Level finished");
-        SilenceTurrets();
+        EndPlay();
         StartRoutine(nameof(ResultDelay));
         finishUI?.SetActive(true);
         Game.Messages.SendTo(ObjectNames.GameManager, Messages.FinishLevel);
@@ -43,16 +43,20 @@ public sealed class LevelResult : Component
     {
         StartRoutine(nameof(ResultDelay));
         failedUI?.SetActive(true);
-        SilenceTurrets();
+        EndPlay();
         // Read by headless runs: one line per play, however often the failure is reported.
         if (failureLogged) return;
         failureLogged = true;
         Log.Info("Level failed");
     }
 
-    /// <summary>Every turret of the level stops firing (projectiles in flight fly on), not only the first found.</summary>
-    private void SilenceTurrets()
+    /// <summary>
+    /// The level is over: losing focus from here on opens no pause menu over the result, and every
+    /// turret stops firing (projectiles in flight fly on), not only the first found.
+    /// </summary>
+    private void EndPlay()
     {
+        Game.Messages.SendTo(ObjectNames.PauseMenu, Messages.GameFinished);
         foreach (var spawner in Game.FindAll<BulletSpawner>()) spawner.gameFinished = true;
     }
 

@@ -11,7 +11,8 @@ public sealed class LevelStartTests
         using var pause = new PauseFlag(false);
         var rig = new LevelRig();
         Assert.Contains("Has Tutorial", rig.Log);
-        Assert.True(rig.Menu.gameFinished);
+        // A countdown is not the end of the level: focus lost after it must still pause.
+        Assert.False(rig.Menu.gameFinished);
         Assert.True(rig.CountdownShowing);
 
         for (var elapsed = 0.0; elapsed < 2.95; elapsed += LevelRig.Frame)
@@ -127,5 +128,23 @@ public sealed class LevelStartTests
         Assert.False(PauseMenu.GameIsPaused);
         Assert.Equal(1f, game.Time.TimeScale);
         Assert.True(display.IsDestroyed);
+    }
+
+    [Fact]
+    public void Losing_focus_in_play_opens_the_pause_menu_but_not_during_the_countdown_or_after_the_finish()
+    {
+        using var pause = new PauseFlag(false);
+        var rig = new LevelRig();
+        rig.Game.NotifyFocus(false);
+        Assert.False(rig.Menu.pauseMenuUI!.ActiveSelf);
+
+        rig.Game.RunSeconds(3.2);
+        rig.Game.NotifyFocus(false);
+        Assert.True(rig.Menu.pauseMenuUI.ActiveSelf);
+
+        rig.Menu.pauseMenuUI.SetActive(false);
+        rig.Game.Messages.SendTo(ObjectNames.PauseMenu, Messages.GameFinished);
+        rig.Game.NotifyFocus(false);
+        Assert.False(rig.Menu.pauseMenuUI.ActiveSelf);
     }
 }
