@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorbly.Platform;
+using static RunPanelParts;
 
 /// <summary>
 /// The endless run's two panels, hidden until used: pause (resume, restart, leave) and the game
@@ -13,8 +14,6 @@ public static class EndlessPanels
     public const string GameOverPanelName = "Game Over Panel";
 
     private static readonly Vector2 PanelSize = new(560f, 440f);
-    private static readonly Vector2 ButtonSize = new(340f, 64f);
-    private const float RowGap = 16f;
 
     public static SceneObject Canvas(Game game) => UiBuild.Canvas(game, CanvasName, LevelSceneLayers.Panels);
 
@@ -58,31 +57,5 @@ public static class EndlessPanels
         var value = UiBuild.Label(panel, name, "", 28f, UiAnchor.Top, new Vector2(130f, y), new Vector2(180f, 36f), bold: true);
         value.Alignment = TextAnchor.Right;
         return value;
-    }
-
-    private static (SceneObject Root, SceneObject Panel) Frame(SceneObject canvas, string name, string title, string line, Colour accent, Vector2 size)
-    {
-        var root = UiBuild.Box(canvas, name, r => r.Stretch());
-        UiBuild.Dim(root);
-        var panel = UiBuild.Panel(root, "Panel", size, accent);
-        UiBuild.PopsIn(panel);
-        var heading = UiBuild.Label(panel, "Title", title, 46f, UiAnchor.Top, new Vector2(0f, 44f), new Vector2(size.X - 60f, 58f), bold: true, colour: accent);
-        heading.Shadow = true;
-        UiBuild.Label(panel, "Line", line, 24f, UiAnchor.Top, new Vector2(0f, 100f), new Vector2(size.X - 60f, 34f), colour: UiColours.TextMuted);
-        root.SetActive(false);
-        return (root, panel);
-    }
-
-    private static void Fit(SceneObject panel, float contentBottom)
-    {
-        var rect = panel.GetComponent<UiRect>()!;
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, contentBottom - RowGap + 36f);
-    }
-
-    private static Button Wide(SceneObject panel, string name, string label, Sprite icon, Colour colour, ref float y)
-    {
-        var button = UiBuild.PillButton(panel, name, label, icon, colour, UiAnchor.Top, new Vector2(0f, y), ButtonSize);
-        y += ButtonSize.Y + RowGap;
-        return button;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorbly.Platform;
+using static RunPanelParts;
 
 /// <summary>
 /// The infinity run's two panels, hidden until used: pause (resume, restart, leave) and the game
@@ -12,8 +13,6 @@ public static class InfinityPanels
     public const string GameOverPanelName = "Game Over Panel";
     public const string FinalCountName = "Final Count";
 
-    private static readonly Vector2 ButtonSize = new(340f, 64f);
-    private const float RowGap = 16f;
 
     public static SceneObject Pause(SceneObject canvas, SceneObject pauseMenu)
     {
@@ -43,31 +42,5 @@ public static class InfinityPanels
         Wide(panel, "Exit", "Menu", Icons.Menu(UiColours.TextDark), UiColours.Violet, ref y).OnClickSend(pauseMenu, nameof(PausemenuInfinity.Exit));
         Fit(panel, y);
         return root;
-    }
-
-    private static (SceneObject Root, SceneObject Panel) Frame(SceneObject canvas, string name, string title, string line, Colour accent, Vector2 size)
-    {
-        var root = UiBuild.Box(canvas, name, r => r.Stretch());
-        UiBuild.Dim(root);
-        var panel = UiBuild.Panel(root, "Panel", size, accent);
-        UiBuild.PopsIn(panel);
-        var heading = UiBuild.Label(panel, "Title", title, 46f, UiAnchor.Top, new Vector2(0f, 44f), new Vector2(size.X - 60f, 58f), bold: true, colour: accent);
-        heading.Shadow = true;
-        UiBuild.Label(panel, "Line", line, 24f, UiAnchor.Top, new Vector2(0f, 100f), new Vector2(size.X - 60f, 34f), colour: UiColours.TextMuted);
-        root.SetActive(false);
-        return (root, panel);
-    }
-
-    private static void Fit(SceneObject panel, float contentBottom)
-    {
-        var rect = panel.GetComponent<UiRect>()!;
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, contentBottom - RowGap + 36f);
-    }
-
-    private static Button Wide(SceneObject panel, string name, string label, Sprite icon, Colour colour, ref float y)
-    {
-        var button = UiBuild.PillButton(panel, name, label, icon, colour, UiAnchor.Top, new Vector2(0f, y), ButtonSize);
-        y += ButtonSize.Y + RowGap;
-        return button;
     }
 }
