@@ -29,6 +29,11 @@ public static class MainMenuScene
         var settings = SettingsPanelBuilder.Build(game, manager);
         var (lockedPanel, lockAnim) = MenuLockedPanelBuilder.Build(game, manager);
 
+        manager.AddComponent<MenuKeyNavigation>(k => k.layers =
+        [
+            game.Find("Main Menu")!, modes.Root, howTo.Root, credits.Root, settings.Root,
+            settings.Card.Transform.Find("Confirm Delete")!.SceneObject, lockedPanel,
+        ]);
         manager.AddComponent<SceneManagerScript>(s =>
         {
             s.modeSelect = modes.Root;
