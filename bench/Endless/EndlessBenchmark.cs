@@ -10,7 +10,10 @@ namespace Vorbly.Bench.Endless;
 /// its tiles streaming by, the rider kept alive by the bench (lifted back onto the track when it
 /// drops through a gap, its health topped up, its pace kept). It compares the engine's frame cost
 /// over the last minute with the first (medians), the live bodies and scene objects at the end
-/// with the start, and counts the bytes allocated per frame over the last minute.
+/// with the start, and counts the bytes allocated per frame over the last minute. The start's
+/// bodies and objects are taken once the first full row of the last band's tiles is placed (the
+/// bands' tiles differ in what they hold, and from then on every tile is that one template), so
+/// "bounded" means no growth over the run: at the end one spare tile may wait in its pool.
 /// </summary>
 internal static class EndlessBenchmark
 {
@@ -29,8 +32,9 @@ internal static class EndlessBenchmark
             KeepAlive(warm);
         }
         var game = Start();
-        var bodiesStart = game.Physics.BodyCount;
-        var objectsStart = game.Objects.Count;
+        var bodiesStart = -1;
+        var objectsStart = -1;
+        var lastBandTiles = 0;
         var frames = Minutes * Minute;
         var ticks = new long[frames];
         var tiles = game.Find(RiderModeScene.TileManagerName)!.GetComponent<TileManager>()!;
@@ -46,6 +50,15 @@ internal static class EndlessBenchmark
             var start = Stopwatch.GetTimestamp();
             game.RunFrame(Frame);
             ticks[i] = Stopwatch.GetTimestamp() - start;
+            if (bodiesStart < 0 && tiles.spawnX != spawnBefore)
+            {
+                lastBandTiles = tiles.BandOf(tiles.xPos + tiles.originShift) == TileManager.ThresholdCount ? lastBandTiles + 1 : 0;
+                if (lastBandTiles == tiles.tileAmt)
+                {
+                    bodiesStart = game.Physics.BodyCount;
+                    objectsStart = game.Objects.Count;
+                }
+            }
             // Frames that place no tile: what the run itself costs between tiles.
             if (i >= frames - Minute && tiles.spawnX == spawnBefore)
             {
@@ -54,6 +67,7 @@ internal static class EndlessBenchmark
             }
             if (KeepAlive(game)) lifts++;
         }
+        if (bodiesStart < 0) throw new InvalidOperationException("the row never filled with the last band's tiles");
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocStart;
         var rider = game.FindWithTag(GameTags.Player) ?? throw new InvalidOperationException("the rider was lost");
         var run = game.Find(ObjectNames.GameManagerEndless)!.GetComponent<Distanceplayer>()!;

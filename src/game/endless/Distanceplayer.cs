@@ -113,9 +113,11 @@ public sealed class Distanceplayer : Component
         if (whole != shownDistance)
         {
             shownDistance = whole;
-            var shown = Metres(distanceTravelled);
-            if (disText is not null) disText.Value = shown;
-            if (disTextFinal is not null) disTextFinal.Value = shown;
+            // Written into the labels' own buffers: a run shows a new figure every metre and must not make a string each time.
+            Span<char> shown = stackalloc char[LabelChars];
+            var length = WriteMetres(distanceTravelled, shown);
+            disText?.SetChars(shown[..length]);
+            disTextFinal?.SetChars(shown[..length]);
         }
         if (!gameFinished && startSpeedCount) Sample(position);
         if (lineParticles is null) return;
@@ -133,7 +135,8 @@ public sealed class Distanceplayer : Component
         if (wholeSpeed != shownSpeed && speedText is not null)
         {
             shownSpeed = wholeSpeed;
-            speedText.Value = KilometresPerHour(speed);
+            Span<char> shown = stackalloc char[LabelChars];
+            speedText.SetChars(shown[..WriteKilometresPerHour(speed, shown)]);
         }
         if (speed >= RecordSpeedLimit) return;
         topSpeed = MathF.Max(topSpeed, speed);
@@ -171,11 +174,36 @@ public sealed class Distanceplayer : Component
     }
 
     /// <summary>A distance as the labels show it: whole metres, no clamping below zero.</summary>
-    public static string Metres(float distance) => MathF.Round(distance, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture) + " m";
+    public static string Metres(float distance)
+    {
+        Span<char> shown = stackalloc char[LabelChars];
+        return new string(shown[..WriteMetres(distance, shown)]);
+    }
 
     /// <summary>A speed in metres per second as the label shows it, in whole km/h.</summary>
-    public static string KilometresPerHour(float metresPerSecond) =>
-        MathF.Round(metresPerSecond * KilometresPerHourPerMetrePerSecond, MidpointRounding.AwayFromZero).ToString("0", CultureInfo.InvariantCulture) + " km/h";
+    public static string KilometresPerHour(float metresPerSecond)
+    {
+        Span<char> shown = stackalloc char[LabelChars];
+        return new string(shown[..WriteKilometresPerHour(metresPerSecond, shown)]);
+    }
+
+    /// <summary>Room for any figure a float rounds to, and its unit.</summary>
+    public const int LabelChars = 64;
+
+    /// <summary><see cref="Metres"/> written into <paramref name="into"/> (at least <see cref="LabelChars"/> long); the count of chars written.</summary>
+    public static int WriteMetres(float distance, Span<char> into) => WriteWhole(distance, " m", into);
+
+    /// <summary><see cref="KilometresPerHour"/> written into <paramref name="into"/>; the count of chars written.</summary>
+    public static int WriteKilometresPerHour(float metresPerSecond, Span<char> into) =>
+        WriteWhole(metresPerSecond * KilometresPerHourPerMetrePerSecond, " km/h", into);
+
+    private static int WriteWhole(float value, string unit, Span<char> into)
+    {
+        if (!MathF.Round(value, MidpointRounding.AwayFromZero).TryFormat(into, out var written, "0", CultureInfo.InvariantCulture) ||
+            !unit.AsSpan().TryCopyTo(into[written..]))
+            throw new ArgumentException("the label buffer is too short", nameof(into));
+        return written + unit.Length;
+    }
 
     private bool TutorialShowing() => Find(ObjectNames.Tutorial) is not null;
 }

@@ -33,6 +33,7 @@ public sealed class EndlessMoney : RunPayoutScreen
         ShowPayout();
         if (moneyText is null || shownCollected == endlessMoney) return;
         shownCollected = endlessMoney;
-        moneyText.Value = endlessMoney.ToString(CultureInfo.InvariantCulture);
+        Span<char> shown = stackalloc char[16];
+        if (endlessMoney.TryFormat(shown, out var written, provider: CultureInfo.InvariantCulture)) moneyText.SetChars(shown[..written]);
     }
 }

@@ -5,6 +5,9 @@ using Vorbly.Platform;
 /// Keeps a short row of track tiles alive around the rider: when the rider comes within reach of
 /// the next tile's place, one tile is added ahead and the oldest goes. The template is picked by
 /// the rider's x alone, through twelve rising thresholds that split the track into thirteen bands.
+/// Tiles come from one pool per template and go back to it behind the rider, so a long run builds
+/// no new tiles once every band has been met; a tile that lost a part (a collected pickup) is let
+/// go by its pool and the next one is built fresh.
 /// </summary>
 public sealed class TileManager : Component
 {
@@ -19,6 +22,19 @@ public sealed class TileManager : Component
     public readonly int tileAmt = 3;
     public readonly float safeZone = 15f;
     public readonly List<SceneObject> activeTiles = [];
+
+    private TemplatePool?[] pools = [];
+
+    /// <summary>Tiles built so far over every band (in the row or put away).</summary>
+    public int TilesBuilt
+    {
+        get
+        {
+            var built = 0;
+            foreach (var pool in pools) built += pool?.BuiltCount ?? 0;
+            return built;
+        }
+    }
 
     /// <summary>How far the world has been moved back to keep a long run near the origin; the bands count from the true start.</summary>
     public float originShift;
@@ -82,6 +98,7 @@ public sealed class TileManager : Component
             throw new InvalidOperationException($"a track needs {BandCount} tile templates, not {tileTemplates.Length}");
         CheckThresholds(Thresholds);
         activeTiles.Clear();
+        pools = new TemplatePool?[tileTemplates.Length];
         player = FindWithTag(GameTags.Player);
         for (var i = 0; i < tileAmt; i++) SpawnTile();
     }
@@ -101,7 +118,12 @@ public sealed class TileManager : Component
     // The bands are one ordered chain, so exactly one tile is placed per call.
     public void SpawnTile()
     {
-        var tile = Instantiate(tileTemplates[BandOf(xPos + originShift)], new Vector3(spawnX, 0f, 0f), 0f, Transform);
+        var band = BandOf(xPos + originShift);
+        // Three tiles in the row and one on its way out: a few idle ones per band are plenty.
+        var pool = pools[band] ??= new TemplatePool(Game, tileTemplates[band], keep: tileAmt + 1);
+        var tile = pool.Take(new Vector3(spawnX, 0f, 0f), 0f, Transform);
+        // The bands only rise, so the idle tiles of those left behind would wait for ever.
+        for (var b = 0; b < band; b++) pools[b]?.Clear();
         spawnX += tileLength;
         activeTiles.Add(tile);
     }
@@ -109,7 +131,13 @@ public sealed class TileManager : Component
     public void DeleteTile()
     {
         if (activeTiles.Count == 0) return;
-        Destroy(activeTiles[0]);
+        var tile = activeTiles[0];
         activeTiles.RemoveAt(0);
+        TemplatePool.Release(tile);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var pool in pools) pool?.Close();
     }
 }

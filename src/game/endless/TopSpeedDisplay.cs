@@ -8,6 +8,9 @@ public sealed class TopSpeedDisplay : Component
 
     protected override void Update()
     {
-        if (run is not null && text is not null) text.Value = Distanceplayer.KilometresPerHour(run.topSpeed);
+        if (run is null || text is null) return;
+        // Rewritten every frame, so into the label's own buffer rather than a new string.
+        Span<char> shown = stackalloc char[Distanceplayer.LabelChars];
+        text.SetChars(shown[..Distanceplayer.WriteKilometresPerHour(run.topSpeed, shown)]);
     }
 }

@@ -4,8 +4,9 @@ using Vorbly.Platform;
 /// <summary>
 /// Runs a saw to and fro along its path at <see cref="speed"/> units a second, by the velocity of
 /// its kinematic body, so what it meets is pushed as by a moving solid rather than jumped over.
+/// A saw on a pooled tile starts its path afresh wherever the tile is placed next.
 /// </summary>
-public sealed class SawPath : Component
+public sealed class SawPath : Component, IPoolReset
 {
     /// <summary>The path in world units, 2 or more points; the saw starts at the first.</summary>
     public Vector2[] path = [];
@@ -14,12 +15,45 @@ public sealed class SawPath : Component
     private Rigidbody2D? body;
     private float length;
     private float travelled;
+    private Vector2[] parentPath = [];
+    private bool replace;
 
     protected override void Awake()
     {
         body = GetComponent<Rigidbody2D>();
+        // The path is in world units, so a reused tile must carry it to where the tile now stands.
+        parentPath = new Vector2[path.Length];
+        for (var i = 0; i < path.Length; i++) parentPath[i] = ToParent(path[i]);
         length = 0f;
         for (var i = 1; i < path.Length; i++) length += Vector2.Distance(path[i - 1], path[i]);
+    }
+
+    public void ResetForReuse()
+    {
+        travelled = 0f;
+        replace = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!replace) return;
+        replace = false;
+        for (var i = 0; i < path.Length && i < parentPath.Length; i++) path[i] = ToWorld(parentPath[i]);
+        if (body is not null && path.Length > 0) body.Position = path[0];
+    }
+
+    private Vector2 ToParent(Vector2 world)
+    {
+        if (Transform.Parent is not { } parent) return world;
+        var local = parent.InverseTransformPoint(new Vector3(world, 0f));
+        return new Vector2(local.X, local.Y);
+    }
+
+    private Vector2 ToWorld(Vector2 local)
+    {
+        if (Transform.Parent is not { } parent) return local;
+        var world = parent.TransformPoint(new Vector3(local, 0f));
+        return new Vector2(world.X, world.Y);
     }
 
     protected override void FixedUpdate()
