@@ -118,4 +118,26 @@ public sealed class TilePoolTests
             Assert.InRange(x, 3.9f, 6.1f);
         });
     }
+
+    [Fact]
+    public void ABombSetOffOnATileIsArmedAndSilentWhenTheTileComesRound()
+    {
+        var row = new Row(
+            new RailPiece { Points = [new(0f, 0f), new(10f, 0f)] },
+            new BombPiece { At = new Vector2(5f, 1f), Radius = 1f });
+        var first = row.Manager.activeTiles[0];
+        var bomb = first.GetComponentInChildren<TimeBomb>()!;
+        // As the rider entering its area leaves it: ticking, with the rider inside.
+        bomb.ticksfxStart = true;
+        bomb.playerInBounds = true;
+        var cameBack = false;
+        row.RideTo(200f, () =>
+        {
+            if (row.Manager.activeTiles[^1] != first) return;
+            cameBack = true;
+            Assert.False(bomb.ticksfxStart);
+            Assert.False(bomb.playerInBounds);
+        });
+        Assert.True(cameBack, "the first tile never came back into the row");
+    }
 }

@@ -6,7 +6,7 @@ using Vorbly.Platform;
 /// and hurting, fire rolling, the tongue flickering — then rests for <see cref="off"/> seconds with
 /// only its pilot light, which swells just before it roars again. It starts burning.
 /// </summary>
-public sealed class FlameCycle : Component
+public sealed class FlameCycle : Component, IPoolReset
 {
     private const float Warning = 0.35f;
 
@@ -19,10 +19,26 @@ public sealed class FlameCycle : Component
 
     private float clock;
     private bool burning = true;
+    private bool restart;
 
     public bool Burning => burning;
 
     protected override void Start() => Show(burnNow: true);
+
+    // A thrower on a pooled tile starts its rhythm afresh where the tile is placed next; shown then
+    // rather than now, so its fire is not stopped again by its own reset.
+    public void ResetForReuse()
+    {
+        clock = 0f;
+        restart = true;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!restart) return;
+        restart = false;
+        Show(burnNow: true);
+    }
 
     protected override void Update()
     {

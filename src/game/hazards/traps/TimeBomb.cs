@@ -6,7 +6,7 @@ using Vorbly.Platform;
 /// running mode is told the ride is over; otherwise the blast is harmless. Either way the bomb is
 /// gone, and with it any later call its other entries scheduled.
 /// </summary>
-public sealed class TimeBomb : Component
+public sealed class TimeBomb : Component, IPoolReset
 {
     public const float FuseSeconds = 3f;
     public const string Boom = "Boom";
@@ -28,6 +28,16 @@ public sealed class TimeBomb : Component
         countDown?.SetActive(false);
         playerAnimation = player?.GetComponent<PlayerAnimation>();
         anim = GetComponent<Animator>();
+    }
+
+    /// <summary>A bomb on a pooled tile that was set off but not reached its end is armed again, silent.</summary>
+    public void ResetForReuse()
+    {
+        ticksfxStart = false;
+        playerInBounds = false;
+        countDown?.SetActive(false);
+        // The animator starts again from its first state when next enabled; only the trigger would linger.
+        anim?.ResetTrigger(Boom);
     }
 
     protected override void OnTriggerEnter(Collider other)
