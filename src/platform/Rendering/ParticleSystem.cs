@@ -195,6 +195,8 @@ public sealed class ParticleSystem : Renderer, IPoolReset
 
     protected internal override void Awake()
     {
+        // Sized while the object is being built, so the first burst in play allocates nothing.
+        if (positions.Length < maxParticles) Allocate(maxParticles);
         if (PlayOnAwake) Play();
     }
 

@@ -40,6 +40,28 @@ public sealed class ParticleSystemTests
         Assert.True(system.IsPlaying);
     }
 
+    [Fact]
+    public void A_woken_system_fires_its_first_burst_without_allocating()
+    {
+        var (_, system) = Effect(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Looping = false;
+            p.EmissionRate = 0f;
+            p.StartLifetime = 10f;
+            p.MaxParticles = 12;
+            p.AddBurst(0f, 12);
+        });
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        system.Play();
+        system.Simulate(1f / 60f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(12, system.ParticleCount);
+    }
+
     [Theory]
     [InlineData(10f, 60, 10)]
     [InlineData(10f, 59, 9)]

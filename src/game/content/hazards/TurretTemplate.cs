@@ -95,6 +95,8 @@ public static class TurretTemplate
         p.Duration = 0.05f;
         p.EmissionRate = 0f;
         p.AddBurst(0f, 12);
+        // One burst is all a flash ever holds; room for a thousand would be built into every flash.
+        p.MaxParticles = 12;
         p.Direction = 90f;
         p.Spread = 70f;
         p.StartLifetime = new FloatRange(0.08f, 0.2f);

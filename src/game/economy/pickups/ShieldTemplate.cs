@@ -17,6 +17,8 @@ public static class ShieldTemplate
         {
             p.Looping = false;
             p.EmissionRate = 14f;
+            // Fourteen a second living a second each: a few dozen is room to spare, a thousand is waste.
+            p.MaxParticles = 32;
             p.StartSpeed = 0.25f;
             p.StartSize = 0.07f;
             p.EmitRadius = riderDiameter * 0.8f;
