@@ -23,8 +23,9 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (var number = 90 + Environment.ProcessId % 100; number < 400; number++)
         {
-            // The X lock file marks a display in use.
-            if (File.Exists($"/tmp/.X{number}-lock")) continue;
+            // The X lock file marks a display in use, unless the server that wrote it is gone
+            // (a killed run leaves its lock behind; Xvfb clears such a stale lock itself).
+            if (HeldByLiveServer($"/tmp/.X{number}-lock")) continue;
             var info = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var arg in (string[])[$":{number}", "-screen", "0", screen, "-nolisten", "tcp"]) info.ArgumentList.Add(arg);
             var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
@@ -33,6 +34,23 @@ public sealed class VirtualDisplay : IDisposable
             display.Dispose();
         }
         throw new InvalidOperationException("no free X display number for Xvfb");
+    }
+
+    private static bool HeldByLiveServer(string lockFile)
+    {
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            return int.TryParse(File.ReadAllText(lockFile).Trim(), out var pid) && Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     /// <summary>Runs xdotool on this display; returns its standard output, failing the test if it fails.</summary>
