@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Vorbly.Bench.Frame;
 
 /// <summary>
@@ -33,9 +31,9 @@ internal static class FrameBenchmark
         var bareSwept = new AetherFrames(withAetherContinuousCollision: true);
         var sides = new[]
         {
-            new Side("engine frame", engine.Run),
-            new Side("bare Aether step", bare.Run),
-            new Side("bare Aether step with Aether's own continuous collision", bareSwept.Run),
+            new TimedSide("engine frame", engine.Run),
+            new TimedSide("bare Aether step", bare.Run),
+            new TimedSide("bare Aether step with Aether's own continuous collision", bareSwept.Run),
         };
         // Let the runtime finish optimising every side before anything is timed.
         foreach (var side in sides) side.Run(WarmUpFrames);
@@ -68,33 +66,4 @@ internal static class FrameBenchmark
             $"({level.RideFrames} of riding to the star), {level.EngineUs:F2} us per frame against {level.BareUs:F2} us for the same steps " +
             $"of its world bare; {level.RideBytesPerFrame:0.##} bytes allocated per frame of the ride, {level.FinishBytes} bytes by the finish and its panel" +
             (level.Repeatable ? "" : " (the rides did not repeat step for step: the bare side replayed the first)"));
-
-    private sealed class Side(string name, Action<int> run)
-    {
-        private readonly List<double> microseconds = [];
-        private long frames;
-
-        public string Name { get; } = name;
-
-        public long Bytes { get; private set; }
-
-        public double BytesPerFrame => (double)Bytes / frames;
-
-        public double MedianUs => Statistics.Median(microseconds);
-
-        public double FastestUs => microseconds.Min();
-
-        public void Run(int count) => run(count);
-
-        public void Measure(int count)
-        {
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            run(count);
-            var elapsed = Stopwatch.GetElapsedTime(started);
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            frames += count;
-            microseconds.Add(elapsed.TotalMicroseconds / count);
-        }
-    }
 }

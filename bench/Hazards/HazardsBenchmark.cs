@@ -33,7 +33,7 @@ internal static class HazardsBenchmark
         }
         var engine = new EngineHazards();
         var bare = new AetherHazards();
-        var sides = new[] { new Side("engine frame", engine.Run), new Side("bare Aether step", bare.Run) };
+        var sides = new[] { new TimedSide("engine frame", engine.Run), new TimedSide("bare Aether step", bare.Run) };
         foreach (var side in sides) side.Run(WarmUpFrames);
         Thread.Sleep(300);
         foreach (var side in sides) side.Run(WarmUpFrames);
@@ -50,34 +50,5 @@ internal static class HazardsBenchmark
         var (ours, physics) = (sides[0], sides[1]);
         Console.WriteLine($"hazards: ratio={ours.MedianUs / physics.MedianUs:F2} engine_us={ours.MedianUs:F1} physics_us={physics.MedianUs:F1} " +
             $"alloc_bytes_per_frame={ours.BytesPerFrame:0.##} shots_out={engine.ProjectilesOut} bare_alloc_bytes_per_frame={physics.BytesPerFrame:0.##}");
-    }
-
-    private sealed class Side(string name, Action<int> run)
-    {
-        private readonly List<double> microseconds = [];
-        private long frames;
-
-        public string Name { get; } = name;
-
-        public long Bytes { get; private set; }
-
-        public double BytesPerFrame => (double)Bytes / frames;
-
-        public double MedianUs => Statistics.Median(microseconds);
-
-        public double FastestUs => microseconds.Min();
-
-        public void Run(int count) => run(count);
-
-        public void Measure(int count)
-        {
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            run(count);
-            var elapsed = Stopwatch.GetElapsedTime(started);
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            frames += count;
-            microseconds.Add(elapsed.TotalMicroseconds / count);
-        }
     }
 }
