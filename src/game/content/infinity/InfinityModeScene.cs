@@ -67,6 +67,7 @@ public static class InfinityModeScene
     private static void OpenFrame(Game game)
     {
         var frame = game.CreateObject(ObjectNames.ScreenFrame);
+        frame.Layer = PhysicsLayers.Frame;
         const float top = LevelCamera.HalfHeight;
         const float below = -LevelCamera.HalfHeight - 2f;
         frame.AddComponent<EdgeCollider>().Points = [new(-HalfWidth, below), new(-HalfWidth, top), new(HalfWidth, top), new(HalfWidth, below)];
