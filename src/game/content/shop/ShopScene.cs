@@ -18,7 +18,7 @@ public static class ShopScene
             p.balls = BallCatalogue.Balls;
             p.dressesRider = false;
         });
-        var backgrounds = game.CreateObject(BGMan.ObjectName).AddComponent<BGMan>(b => b.bg = BackgroundCatalogue.Backgrounds);
+        var backgrounds = game.CreateObject(BGMan.ObjectName).AddComponent<BGMan>(b => b.bg = BackgroundCatalogue.ForScene());
         game.CreateObject(ObjectNames.PowerupManager).AddComponent<PowerupManager>();
         var canvas = UiBuild.Canvas(game, "Shop", 1);
         Header(canvas);
