@@ -26,6 +26,7 @@ public static class EndlessHud
         var best = UiBuild.Label(canvas, "Best", "", 24f, UiAnchor.TopLeft, new Vector2(28f, 24f), new Vector2(240f, 36f), bold: true, colour: UiColours.TextMuted);
         best.Alignment = TextAnchor.Left;
         best.Shadow = true;
+        best.SceneObject.AddComponent<ThemeColor>();
         var bestValue = UiBuild.Label(canvas, "Best Distance", "", 24f, UiAnchor.TopLeft, new Vector2(96f, 24f), new Vector2(200f, 36f), bold: true, colour: UiColours.Gold);
         bestValue.Alignment = TextAnchor.Left;
         bestValue.Shadow = true;

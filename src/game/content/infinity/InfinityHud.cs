@@ -28,6 +28,7 @@ public static class InfinityHud
         var best = UiBuild.Label(canvas, "Best", "Best", 24f, UiAnchor.TopLeft, new Vector2(28f, 170f), new Vector2(80f, 36f), bold: true, colour: UiColours.TextMuted);
         best.Alignment = TextAnchor.Left;
         best.Shadow = true;
+        best.SceneObject.AddComponent<ThemeColor>();
         var record = UiBuild.Label(canvas, "Best Chunks", "0", 24f, UiAnchor.TopLeft, new Vector2(96f, 170f), new Vector2(120f, 36f), bold: true, colour: UiColours.Gold);
         record.Alignment = TextAnchor.Left;
         record.Shadow = true;

@@ -21,7 +21,7 @@ public static class InfinityModeScene
     public static void Build(Game game)
     {
         LevelCamera.Create(game);
-        Backdrop.Create(game, ObjectNames.Backdrop, NightScene.Aurora);
+        Backdrop.Create(game, ObjectNames.Backdrop, NightScene.Aurora).AddComponent<SpawnBG>();
         OpenFrame(game);
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
 

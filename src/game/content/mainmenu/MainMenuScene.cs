@@ -13,7 +13,7 @@ public static class MainMenuScene
     {
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
         LevelCamera.Create(game);
-        Backdrop.Create(game, ObjectNames.Backdrop);
+        Backdrop.Create(game, ObjectNames.Backdrop).AddComponent<BGImage>();
 
         var manager = game.CreateObject(ObjectNames.SceneManager);
         var loading = LoadingOverlayBuilder.Build(game);

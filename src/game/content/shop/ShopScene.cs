@@ -11,7 +11,7 @@ public static class ShopScene
     {
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
         LevelCamera.Create(game);
-        Backdrop.Create(game, ObjectNames.Backdrop);
+        Backdrop.Create(game, ObjectNames.Backdrop).AddComponent<BGImage>();
 
         var catalogue = game.CreateObject("Ball Catalogue").AddComponent<PlayerInfo>(p =>
         {

@@ -79,6 +79,20 @@ public static class BackgroundCatalogue
     private static bool StartsOwned(int number) => number == 0;
 
     /// <summary>
+    /// The text theme to draw with: "BGTheme" once stored, and until then the equipped
+    /// background's own, so a player who never opened the shop reads light texts on the nights.
+    /// </summary>
+    public static int TextTheme(IPreferenceStore prefs, BGObject[] backgrounds) =>
+        prefs.HasKey(PrefKeys.BGTheme) ? prefs.GetInt(PrefKeys.BGTheme) : EquippedRecord(prefs, backgrounds)?.themeid ?? 0;
+
+    /// <summary>The particle theme to draw with: "ParticleTheme" once stored, until then the equipped background's own.</summary>
+    public static int ParticleTheme(IPreferenceStore prefs, BGObject[] backgrounds) =>
+        prefs.HasKey(PrefKeys.ParticleTheme) ? prefs.GetInt(PrefKeys.ParticleTheme) : EquippedRecord(prefs, backgrounds)?.particleid ?? 0;
+
+    private static BGObject? EquippedRecord(IPreferenceStore prefs, BGObject[] backgrounds) =>
+        backgrounds.Length == 0 ? null : backgrounds[Equipped(prefs, backgrounds.Length)];
+
+    /// <summary>
     /// The equipped background's number. A stored number outside the catalogue falls back to 0
     /// and is stored so.
     /// </summary>
