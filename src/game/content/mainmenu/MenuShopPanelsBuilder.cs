@@ -18,7 +18,7 @@ public static class MenuShopPanelsBuilder
     private static readonly Vector2 ShopSize = new(1240f, 620f);
 
     /// <summary>Room the title row takes above a shop, and the margin left below it.</summary>
-    private const float ContentBelowTitle = 120f, ContentMargin = 40f;
+    private const float ContentBelowTitle = 100f, ContentMargin = 36f;
 
     public static MenuShopPanels Build(Game game, SceneObject manager)
     {
