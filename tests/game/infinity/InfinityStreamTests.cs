@@ -81,13 +81,19 @@ public sealed class InfinityStreamTests
         rig.FinishChunk();
         var bodies = rig.Game.Physics.BodyCount;
         var objects = rig.Game.Objects.Count;
+        // Every variant comes up, the chaser and the bomb among them, and each chunk is also
+        // ridden for a moment, so a bomb may be ticking and the chaser moving when its chunk goes.
+        var served = new HashSet<string>();
         for (var i = 0; i < 49; i++)
         {
             rig.Game.Instantiate(LineTemplate.Create());
+            served.UnionWith(rig.Game.Objects.Where(o => o.Name.StartsWith("Variant ", StringComparison.Ordinal)).Select(o => o.Name));
+            rig.Run(20);
             rig.FinishChunk();
         }
         rig.Run(2);
         Assert.Equal(51, rig.Stream.levelCount + 1);
+        Assert.Equal(InfinityStream.Chunks[5].Variants.Count, served.Count);
         var solid = string.Join(", ", rig.Game.Objects.Where(o => o.GetComponent<Collider>() is not null || o.GetComponent<Rigidbody2D>() is not null).GroupBy(o => o.Name).Select(g => g.Key + " x" + g.Count()));
         Assert.True(rig.Game.Physics.BodyCount <= bodies + 2, $"{bodies} bodies after one chunk, {rig.Game.Physics.BodyCount} after fifty: {solid}");
         var names = string.Join(", ", rig.Game.Objects.GroupBy(o => o.Name).Where(g => g.Count() > 1).Select(g => g.Key + " x" + g.Count()));
