@@ -115,6 +115,22 @@ public sealed class InfinityStreamTests
         Assert.True(rig.Stream.gameOverUI!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, 5, "5")]
+    [InlineData(9, 5, "9")]
+    public void The_overlays_best_follows_the_record_set_at_the_game_over(int stored, int count, string shown)
+    {
+        using var pause = new PauseFlag(false);
+        var rig = new InfinityRig(beforeLoad: g => g.Prefs.SetInt(PrefKeys.InfinityHighScore, stored));
+        rig.Play();
+        var best = rig.Game.Find("Best Chunks")!.GetComponent<Text>()!;
+        Assert.Equal(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), best.Value);
+        rig.Stream.levelCount = count;
+        rig.Stream.InfinityGameOver();
+        rig.Run(2);
+        Assert.Equal(shown, best.Value);
+    }
+
     [Fact]
     public void A_missing_record_starts_at_zero()
     {
