@@ -65,6 +65,17 @@ public sealed class ChunkSolutionTests
         Assert.DoesNotContain("Hit", rig.Log);
     }
 
+    [Fact]
+    public void Every_saw_of_every_chunk_runs_on_the_screen()
+    {
+        // A path is relative to the saw's place: written as world points, it runs off the top.
+        var screen = new Vector2(LevelFileReader.HalfWidth, LevelFileReader.HalfHeight);
+        foreach (var chunk in InfinityStream.Chunks)
+            foreach (var saw in chunk.Pieces.Concat(chunk.Variants.SelectMany(v => v)).OfType<SawPiece>())
+                foreach (var point in saw.Path.Select(p => saw.At + p).Append(saw.At))
+                    Assert.True(Math.Abs(point.X) + saw.Radius <= screen.X && Math.Abs(point.Y) + saw.Radius <= screen.Y, $"a saw at {saw.At} reaches {point}, off the screen");
+    }
+
     private static InfinityRig Replay(int chunk, int variant, Action<Game> eachFrame)
     {
         var definition = InfinityStream.Chunks[chunk];
