@@ -185,11 +185,13 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Lays this rectangle out inside <paramref name="parent"/>; a layout group on it arranges its children here.</summary>
-    internal UiBounds Resolve(UiBounds parent)
+    internal UiBounds Resolve(UiBounds parent) => Resolve(parent, SceneObject.GetComponent<LayoutGroup>());
+
+    /// <summary>As <see cref="Resolve(UiBounds)"/>, with the object's layout group (or null) already found.</summary>
+    internal UiBounds Resolve(UiBounds parent, LayoutGroup? group)
     {
         var rect = FromAnchors(parent);
-        if (SceneObject.GetComponent<LayoutGroup>() is { Enabled: true } group && group.Arrange(rect))
-            rect = FromAnchors(parent);
+        if (group is { Enabled: true } && group.Arrange(rect)) rect = FromAnchors(parent);
         return rect;
     }
 
