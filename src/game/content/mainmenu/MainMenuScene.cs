@@ -28,6 +28,11 @@ public static class MainMenuScene
         CreditsPanelBuilder.FillCredits(credits.Card, 96f);
         var settings = SettingsPanelBuilder.Build(game, manager);
         var (lockedPanel, lockAnim) = MenuLockedPanelBuilder.Build(game, manager);
+        var popUps = new List<MenuPopUp>();
+        var coins = CoinsPanelBuilder.Build(game, manager, popUps);
+        var offers = OffersPanelBuilder.Build(game, manager, popUps);
+        manager.AddComponent<LinkOpener>();
+        CreditsLinksBuilder.Build(credits.Card, manager);
 
         manager.AddComponent<MenuKeyNavigation>(k => k.layers =
         [
@@ -42,6 +47,11 @@ public static class MainMenuScene
             s.animH = howTo.Animator;
             s.creditsCanvas = credits.Root;
             s.animI = credits.Animator;
+            s.coinCanvas = coins.Root;
+            s.animC = coins.Animator;
+            s.offersCanvas = offers.Root;
+            s.animO = offers.Animator;
+            s.popUps = popUps;
             s.profileCanvas = settings.Root;
             s.animP = settings.Animator;
             s.animMain = main;
