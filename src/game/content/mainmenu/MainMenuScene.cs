@@ -34,11 +34,6 @@ public static class MainMenuScene
         manager.AddComponent<LinkOpener>();
         CreditsLinksBuilder.Build(credits.Card, manager);
 
-        manager.AddComponent<MenuKeyNavigation>(k => k.layers =
-        [
-            game.Find("Main Menu")!, modes.Root, howTo.Root, credits.Root, settings.Root,
-            settings.Card.Transform.Find("Confirm Delete")!.SceneObject, lockedPanel,
-        ]);
         manager.AddComponent<SceneManagerScript>(s =>
         {
             s.modeSelect = modes.Root;
