@@ -17,6 +17,7 @@ internal sealed class UiKeyNavigation(UiEventSystem events)
     private readonly List<Selectable> reachable = [];
     private readonly List<Button> buttons = [];
     private readonly List<InputField> fields = [];
+    private readonly Dictionary<Selectable, (Vector2 Corner, int Index)> order = [];
 
     /// <summary>Moves or presses on this frame's keys; true when a key was used.</summary>
     public bool Update(Game game)
@@ -26,6 +27,7 @@ internal sealed class UiKeyNavigation(UiEventSystem events)
         if (events.IsTyping) return false;
         var step = input.IsKeyPressed(Key.Tab) || input.IsKeyPressed(Key.Right) || input.IsKeyPressed(Key.Down) ? 1
             : input.IsKeyPressed(Key.Left) || input.IsKeyPressed(Key.Up) ? -1 : 0;
+        var vertical = input.IsKeyPressed(Key.Down) || input.IsKeyPressed(Key.Up);
         var press = input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space);
         if (step == 0 && !press) return false;
 
@@ -41,10 +43,32 @@ internal sealed class UiKeyNavigation(UiEventSystem events)
         }
         if (reachable.Count == 0) return false;
         var next = at < 0 ? (step > 0 ? 0 : reachable.Count - 1) : (at + step + reachable.Count) % reachable.Count;
-        var control = reachable[next];
+        // Up and Down go to the nearest control above or below, so a grid is walked by its columns
+        // too; with nothing there they go on in reading order.
+        var control = vertical && at >= 0 && Nearest(reachable[at], step) is { } beside ? beside : reachable[next];
         events.SetSelected(control.SceneObject);
         if (Nearest<ScrollList>(control.SceneObject) is { } list && control.GetComponent<UiRect>() is { } rect) list.BringIntoView(rect);
         return true;
+    }
+
+    /// <summary>The closest control wholly below (<paramref name="direction"/> 1) or above (−1) <paramref name="from"/>, sideways distance counting double.</summary>
+    private Selectable? Nearest(Selectable from, int direction)
+    {
+        var origin = Centre(from.GetComponent<UiRect>()!.ScreenRect);
+        Selectable? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var control in reachable)
+        {
+            if (control == from) continue;
+            var centre = Centre(control.GetComponent<UiRect>()!.ScreenRect);
+            var down = (centre.Y - origin.Y) * direction;
+            if (down < RowTolerance) continue;
+            var score = down + 2f * MathF.Abs(centre.X - origin.X);
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = control;
+        }
+        return best;
     }
 
     private void Collect(Game game)
@@ -56,13 +80,44 @@ internal sealed class UiKeyNavigation(UiEventSystem events)
         game.FindAll(fields);
         foreach (var control in buttons) Consider(control);
         foreach (var control in fields) Consider(control);
-        reachable.Sort(static (a, b) =>
+        order.Clear();
+        foreach (var control in reachable) order[control] = Place(control);
+        reachable.Sort((a, b) =>
         {
-            var ra = a.GetComponent<UiRect>()!.ScreenRect;
-            var rb = b.GetComponent<UiRect>()!.ScreenRect;
-            var rows = MathF.Abs(ra.Y - rb.Y) < RowTolerance ? 0 : ra.Y.CompareTo(rb.Y);
-            return rows != 0 ? rows : ra.X.CompareTo(rb.X);
+            var (pa, ia) = order[a];
+            var (pb, ib) = order[b];
+            if (pa == pb) return ia.CompareTo(ib);
+            var rows = MathF.Abs(pa.Y - pb.Y) < RowTolerance ? 0 : pa.Y.CompareTo(pb.Y);
+            return rows != 0 ? rows : pa.X.CompareTo(pb.X);
         });
+    }
+
+    /// <summary>
+    /// Where a control stands in reading order: its own top-left corner, or, inside a scroll list,
+    /// the list's corner and the control's place in the list, so a list of levels is walked in its
+    /// own order, page after page, not row by row across pages.
+    /// </summary>
+    private (Vector2 Corner, int Index) Place(Selectable control)
+    {
+        if (Nearest<ScrollList>(control.SceneObject) is { } list && list.GetComponent<UiRect>() is { } viewport)
+            return (viewport.ScreenRect.Min, IndexWithin(list.Transform, control.Transform));
+        return (control.GetComponent<UiRect>()!.ScreenRect.Min, 0);
+    }
+
+    /// <summary>The place of <paramref name="target"/> in a depth-first walk of <paramref name="root"/>'s subtree.</summary>
+    private static int IndexWithin(Transform root, Transform target)
+    {
+        var index = 0;
+        return Walk(root) ? index : int.MaxValue;
+
+        bool Walk(Transform node)
+        {
+            if (node == target) return true;
+            index++;
+            foreach (var child in node.Children)
+                if (Walk(child)) return true;
+            return false;
+        }
     }
 
     private void Consider(Selectable control)
