@@ -23,12 +23,15 @@ internal sealed class UiKeyNavigation(UiEventSystem events)
     public bool Update(Game game)
     {
         var input = game.Input;
-        // Keys typed into a field are text: the field keeps Left, Right and Enter for itself.
-        if (events.IsTyping) return false;
-        var step = input.IsKeyPressed(Key.Tab) || input.IsKeyPressed(Key.Right) || input.IsKeyPressed(Key.Down) ? 1
+        // Keys typed into a field are text: the field keeps Left, Right and Enter for itself, and
+        // only Tab leaves it for the next control.
+        if (events.IsTyping && !input.IsKeyPressed(Key.Tab)) return false;
+        var step = input.IsKeyPressed(Key.Tab) ? 1
+            : events.IsTyping ? 0
+            : input.IsKeyPressed(Key.Right) || input.IsKeyPressed(Key.Down) ? 1
             : input.IsKeyPressed(Key.Left) || input.IsKeyPressed(Key.Up) ? -1 : 0;
-        var vertical = input.IsKeyPressed(Key.Down) || input.IsKeyPressed(Key.Up);
-        var press = input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space);
+        var vertical = !events.IsTyping && (input.IsKeyPressed(Key.Down) || input.IsKeyPressed(Key.Up));
+        var press = !events.IsTyping && (input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space));
         if (step == 0 && !press) return false;
 
         Collect(game);

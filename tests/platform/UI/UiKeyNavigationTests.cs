@@ -97,7 +97,7 @@ public class UiKeyNavigationTests
     }
 
     [Fact]
-    public void Keys_typed_into_a_field_stay_text()
+    public void Keys_typed_into_a_field_stay_text_and_tab_leaves_it()
     {
         var ui = new UiFixture();
         var pressed = 0;
@@ -109,9 +109,15 @@ public class UiKeyNavigationTests
         ui.Click(new Vector2(640f, 360f));
         Assert.True(field.IsFocused);
 
-        Press(ui, Key.Tab);
         Press(ui, Key.Left);
+        Press(ui, Key.Right);
         Assert.Equal(field, ui.Events.SelectedControl);
         Assert.Equal(0, pressed);
+
+        Press(ui, Key.Tab);
+        Assert.Equal("Other", Selected(ui));
+        Assert.False(field.IsFocused);
+        Press(ui, Key.Tab);
+        Assert.True(field.IsFocused);
     }
 }
