@@ -44,14 +44,21 @@ public static class UiTree
     public static void SortedCanvases(Game game, List<Canvas> into)
     {
         into.Clear();
-        var objects = game.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        // The type index holds the canvases in object order already: walking every object of the
+        // scene each frame to find the few that have one cost more than the rest of the tree.
+        game.FindAll(into);
+        into.RemoveAll(static canvas => !canvas.Enabled);
+        // Insertion keeps equal orders in creation order, which List.Sort would not; there are only a few.
+        for (var i = 1; i < into.Count; i++)
         {
-            if (objects[i].GetComponent<Canvas>() is not { IsActiveAndEnabled: true } canvas) continue;
-            // Insertion keeps equal orders in creation order, which List.Sort would not; there are only a few.
-            var at = into.Count;
-            while (at > 0 && into[at - 1].SortOrder > canvas.SortOrder) at--;
-            into.Insert(at, canvas);
+            var canvas = into[i];
+            var at = i;
+            while (at > 0 && into[at - 1].SortOrder > canvas.SortOrder)
+            {
+                into[at] = into[at - 1];
+                at--;
+            }
+            into[at] = canvas;
         }
     }
 
