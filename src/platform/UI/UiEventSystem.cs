@@ -84,11 +84,7 @@ public sealed class UiEventSystem : Component
     public Selectable? ControlAt(Vector2 screenPoint) => HitTest(screenPoint, out _).Control;
 
     /// <summary>The scroll list that a press at <paramref name="screenPoint"/> would reach, or null.</summary>
-    public ScrollList? ScrollListAt(Vector2 screenPoint)
-    {
-        UiTree.Collect(Game, nodes, canvases);
-        return HitTest(screenPoint, out _).Scroll;
-    }
+    public ScrollList? ScrollListAt(Vector2 screenPoint) => HitTest(screenPoint, out _).Scroll;
 
     public bool IsOverUi(Vector2 screenPoint)
     {
