@@ -28,6 +28,7 @@ public static class MainMenuScene
         CreditsPanelBuilder.FillCredits(credits.Card, 96f);
         var settings = SettingsPanelBuilder.Build(game, manager);
         var (lockedPanel, lockAnim) = MenuLockedPanelBuilder.Build(game, manager);
+        MainMenuWalkthroughBuilder.Build(game, main.SceneObject);
 
         manager.AddComponent<MenuKeyNavigation>(k => k.layers =
         [

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Vorbly.Platform;
+
+/// <summary>
+/// Moves the pointing hand on real time (the game behind may be frozen): it glides to its
+/// target, presses (a ripple spreads from the fingertip) and lifts, over and over; with a second
+/// target it drags from the first to the second, as drawing a line does.
+/// </summary>
+public sealed class TutorialHand : Component
+{
+    public const float CycleSeconds = 1.6f;
+    private static readonly Vector2 Rest = new(46f, 58f);
+
+    public TutorialTarget? target;
+
+    /// <summary>Set for a drag: the hand presses at <see cref="target"/> and slides here.</summary>
+    public TutorialTarget? dragTo;
+
+    public UiRect? ripple;
+
+    private float clock;
+
+    protected override void Update()
+    {
+        var rect = GetComponent<UiRect>();
+        var canvas = rect?.Canvas;
+        if (rect is null || canvas is null || target is not { } aim) return;
+        clock = (clock + Time.UnscaledDeltaTime) % CycleSeconds;
+        var phase = clock / CycleSeconds;
+        var from = aim.Resolve(Game, canvas).Center;
+        Vector2 tip;
+        float press;
+        if (dragTo is { } end)
+        {
+            var to = end.Resolve(Game, canvas).Center;
+            // Come in (0–0.2), hold down and slide (0.2–0.7), lift away (0.7–1).
+            var slide = Out(Math.Clamp((phase - 0.25f) / 0.45f, 0f, 1f));
+            var near = Math.Clamp(phase / 0.2f, 0f, 1f) * (1f - Math.Clamp((phase - 0.75f) / 0.25f, 0f, 1f));
+            tip = Vector2.Lerp(from, to, slide) + Rest * (1f - Out(near));
+            press = phase is > 0.2f and < 0.72f ? 1f : 0f;
+        }
+        else
+        {
+            var near = Math.Clamp(phase / 0.35f, 0f, 1f) * (1f - Math.Clamp((phase - 0.7f) / 0.3f, 0f, 1f));
+            tip = from + Rest * (1f - Out(near));
+            press = phase is > 0.35f and < 0.55f ? 1f : 0f;
+        }
+        rect.Place(UiAnchor.TopLeft, tip - PointerHandArt.Tip * PointerHandArt.Size, PointerHandArt.Size);
+        rect.VisualScale = Vector2.One * (1f - 0.1f * press);
+        Ripple(from, phase);
+    }
+
+    private static float Out(float t) => Easing.Apply(Ease.OutCubic, t);
+
+    private void Ripple(Vector2 at, float phase)
+    {
+        if (ripple is null) return;
+        var spread = dragTo is null ? (phase - 0.4f) / 0.5f : (phase - 0.22f) / 0.5f;
+        var visible = spread is > 0f and < 1f;
+        ripple.Alpha = visible ? 0.85f * (1f - spread) : 0f;
+        var size = 24f + 64f * Math.Clamp(spread, 0f, 1f);
+        ripple.Place(UiAnchor.TopLeft, at - new Vector2(size, size) / 2f, new Vector2(size, size));
+    }
+}
