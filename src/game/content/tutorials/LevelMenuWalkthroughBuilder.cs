@@ -3,7 +3,7 @@ using Vorbly.Platform;
 
 /// <summary>
 /// The level menu's walkthrough for a new player: the progress bar, the coins, and the first
-/// level. The challenges and credits stay locked while it runs; a tap after the last card ends it.
+/// level. The challenges stay locked while it runs; a tap after the last card ends it.
 /// </summary>
 public static class LevelMenuWalkthroughBuilder
 {
@@ -11,7 +11,7 @@ public static class LevelMenuWalkthroughBuilder
     public const int SortOrder = 10;
     public const int Steps = 3;
 
-    public static readonly string[] Locked = ["Challenges", "Credits"];
+    public static readonly string[] Locked = ["Challenges"];
 
     public static LevelModeTutorial Build(Game game, SceneObject menuCanvas, SceneObject? firstLevel)
     {

@@ -3,12 +3,13 @@ using Vorbly.Platform;
 
 /// <summary>
 /// Moves the pointing hand on real time (the game behind may be frozen): it glides to its
-/// target, presses (a ripple spreads from the fingertip) and lifts, over and over; with a second
+/// target, presses (a ring flashes and fades at the fingertip) and lifts, over and over; with a second
 /// target it drags from the first to the second, as drawing a line does.
 /// </summary>
 public sealed class TutorialHand : Component
 {
     public const float CycleSeconds = 1.6f;
+    private const float RippleSize = 72f;
     private static readonly Vector2 Rest = new(46f, 58f);
 
     public TutorialTarget? target;
@@ -46,7 +47,8 @@ public sealed class TutorialHand : Component
             press = phase is > 0.35f and < 0.55f ? 1f : 0f;
         }
         rect.Place(UiAnchor.TopLeft, tip - PointerHandArt.Tip * PointerHandArt.Size, PointerHandArt.Size);
-        rect.VisualScale = Vector2.One * (1f - 0.1f * press);
+        // Pressing moves the hand down a touch rather than shrinking it, so its picture is drawn once.
+        rect.VisualOffset = new Vector2(0f, 5f * press);
         Ripple(from, phase);
     }
 
@@ -58,7 +60,6 @@ public sealed class TutorialHand : Component
         var spread = dragTo is null ? (phase - 0.4f) / 0.5f : (phase - 0.22f) / 0.5f;
         var visible = spread is > 0f and < 1f;
         ripple.Alpha = visible ? 0.85f * (1f - spread) : 0f;
-        var size = 24f + 64f * Math.Clamp(spread, 0f, 1f);
-        ripple.Place(UiAnchor.TopLeft, at - new Vector2(size, size) / 2f, new Vector2(size, size));
+        ripple.Place(UiAnchor.TopLeft, at - new Vector2(RippleSize, RippleSize) / 2f, new Vector2(RippleSize, RippleSize));
     }
 }

@@ -53,9 +53,10 @@ public sealed class TutorialSpotlight : Component
             var ring = rings[i];
             ring.SceneObject.SetActive(i < targets.Length);
             if (i >= targets.Length) continue;
-            var box = Grow(targets[i].Resolve(Game, canvas), Margin + 2f * breath);
+            // The ring keeps its size and breathes in brightness only: a new size would be a new picture to draw every frame.
+            var box = Grow(targets[i].Resolve(Game, canvas), Margin);
             Set(ring, box.Min - whole.Min, box.Max - whole.Min);
-            ring.Alpha = 0.65f + 0.35f * breath;
+            ring.Alpha = 0.55f + 0.45f * breath;
         }
     }
 
