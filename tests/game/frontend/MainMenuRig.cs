@@ -6,7 +6,7 @@ namespace VorblyGame.Tests.Frontend;
 /// <summary>The real main menu with empty stand-ins for the scenes it starts, a hand-driven pointer and the log captured.</summary>
 internal sealed class MainMenuRig
 {
-    public MainMenuRig(bool withEndless = true, bool withInfinity = false, Action<Game>? services = null)
+    public MainMenuRig(bool withEndless = true, bool withInfinity = false, Action<Game>? services = null, Action<Game>? stored = null)
     {
         Game = new Game();
         services?.Invoke(Game);
@@ -16,6 +16,7 @@ internal sealed class MainMenuRig
         Game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, _ => { });
         if (withEndless) Game.Scenes.Register(SceneNames.RiderMode, SceneNames.RiderModeIndex, _ => { });
         if (withInfinity) Game.Scenes.Register(SceneNames.InfinityMode, SceneNames.InfinityModeIndex, _ => { });
+        stored?.Invoke(Game);
         Game.Scenes.Load(SceneNames.MainMenu);
         Game.Run(2);
     }
