@@ -26,9 +26,13 @@ public static class LevelTutorialBuilder
         var root = UiBuild.Canvas(game, ObjectNames.Tutorial, SortOrder);
         var area = UiBuild.Box(root, "Area", r => r.Stretch());
         TutorialOverlay.Spotlight(area, [TutorialTarget.InWorld(level.RiderAt, 0.55f), TutorialTarget.InWorld(level.StarAt, 0.7f)], hole: false, takesClicks: true);
+        // The card takes the corner the drag from the ball to the star leaves free: the ball's side,
+        // at the star's height.
+        var corner = new Vector2(level.RiderAt.X <= 0f ? 0f : 1f, level.StarAt.Y <= 0f ? 1f : 0f);
+        var inset = new Vector2(corner.X == 0f ? 40f : -40f, corner.Y == 0f ? 100f : -40f);
         TutorialOverlay.Card(area, "Card", "Draw a line",
             "Hold the mouse button and drag. Your line turns solid, and the ball rides it to the star.",
-            "Click anywhere to start", UiColours.Cyan, UiAnchor.Center, new Vector2(0f, 0f), new Vector2(600f, 220f));
+            "Click anywhere to start", UiColours.Cyan, corner, inset, new Vector2(560f, 210f));
         // Start the drag a little under the ball, where a helpful line begins.
         TutorialOverlay.Hand(area, TutorialTarget.InWorld(level.RiderAt + new Vector2(0.4f, -1.1f), 0.1f), TutorialTarget.InWorld(level.StarAt + new Vector2(-0.6f, -0.6f), 0.1f));
         root.AddComponent<Tutorial>(t => t.tutorialCanvas = root);

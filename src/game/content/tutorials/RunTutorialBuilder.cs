@@ -18,7 +18,7 @@ public static class RunTutorialBuilder
         TutorialOverlay.Spotlight(area, [TutorialTarget.Of(distance)], hole: true, takesClicks: true);
         var card = TutorialOverlay.Card(area, "Card", "Ride as far as you can",
             "The track never ends. Draw lines over the gaps and past the hazards to keep the ball rolling. Every metre counts.",
-            null, UiColours.Mint, UiAnchor.Center, new Vector2(0f, 10f), new Vector2(620f, 290f));
+            null, UiColours.Mint, UiAnchor.Center, new Vector2(0f, 10f), new Vector2(620f, 270f), footer: 84f);
         var ride = UiBuild.PillButton(card, StartName, "Let's ride", Icons.Play(UiColours.TextDark), UiColours.Gold, UiAnchor.Bottom, new Vector2(0f, -22f), new Vector2(230f, 64f));
         root.AddComponent<EndlessTutorial>();
         ride.OnClickSend(root, nameof(EndlessTutorial.EndTutorial));

@@ -19,6 +19,9 @@ public sealed class TutorialHand : Component
 
     public UiRect? ripple;
 
+    /// <summary>Dots laid behind a dragging hand, so the drag reads as a line being drawn.</summary>
+    public UiRect[] trail = [];
+
     private float clock;
 
     protected override void Update()
@@ -39,6 +42,7 @@ public sealed class TutorialHand : Component
             var near = Math.Clamp(phase / 0.2f, 0f, 1f) * (1f - Math.Clamp((phase - 0.75f) / 0.25f, 0f, 1f));
             tip = Vector2.Lerp(from, to, slide) + Rest * (1f - Out(near));
             press = phase is > 0.2f and < 0.72f ? 1f : 0f;
+            Trail(from, to, phase < 0.75f ? slide : 0f);
         }
         else
         {
@@ -50,6 +54,17 @@ public sealed class TutorialHand : Component
         // Pressing moves the hand down a touch rather than shrinking it, so its picture is drawn once.
         rect.VisualOffset = new Vector2(0f, 5f * press);
         Ripple(from, phase);
+    }
+
+    private void Trail(Vector2 from, Vector2 to, float drawn)
+    {
+        const float dot = 12f;
+        for (var i = 0; i < trail.Length; i++)
+        {
+            var at = (i + 1f) / (trail.Length + 1f);
+            trail[i].Alpha = at <= drawn ? 0.9f : 0f;
+            trail[i].Place(UiAnchor.TopLeft, Vector2.Lerp(from, to, at) - new Vector2(dot, dot) / 2f, new Vector2(dot, dot));
+        }
     }
 
     private static float Out(float t) => Easing.Apply(Ease.OutCubic, t);

@@ -9,6 +9,7 @@ public static class TutorialOverlay
 {
     public const string SpotlightName = "Spotlight";
     public const string HandName = "Hand";
+    private const int TrailDots = 14;
 
     /// <summary>A little deeper than the panels' dim: the lit target has to stand out.</summary>
     public static Colour Dim => new(0x06, 0x07, 0x12, 175);
@@ -56,8 +57,12 @@ public static class TutorialOverlay
         });
     }
 
-    /// <summary>A house panel with the tutorial's words; <paramref name="hint"/> (what to do next) sits at its foot in the accent colour.</summary>
-    public static SceneObject Card(SceneObject parent, string name, string title, string body, string? hint, Colour accent, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>
+    /// A house panel with the tutorial's words; <paramref name="hint"/> (what to do next) sits at
+    /// its foot in the accent colour, and <paramref name="footer"/> pixels are kept free below the
+    /// words for a button.
+    /// </summary>
+    public static SceneObject Card(SceneObject parent, string name, string title, string body, string? hint, Colour accent, Vector2 anchor, Vector2 position, Vector2 size, float footer = 0f)
     {
         var card = UiBuild.Box(parent, name, anchor, position, size);
         card.AddComponent<Image>(i =>
@@ -74,7 +79,7 @@ public static class TutorialOverlay
             i.RaycastTarget = false;
         });
         UiBuild.Label(card, "Title", title, 34f, UiAnchor.Top, new Vector2(0f, 26f), new Vector2(size.X - 48f, 44f), bold: true);
-        var bodyHeight = size.Y - 26f - 44f - 12f - (hint is null ? 22f : 58f);
+        var bodyHeight = size.Y - 26f - 44f - 12f - (hint is null ? 22f : 58f) - footer;
         var text = UiBuild.Label(card, "Body", body, 23f, UiAnchor.Top, new Vector2(0f, 80f), new Vector2(size.X - 56f, bodyHeight), colour: UiColours.Text);
         text.MinFontSize = 18f;
         if (hint is not null)
@@ -86,6 +91,18 @@ public static class TutorialOverlay
     /// <summary>The hand, tapping <paramref name="target"/> or, with <paramref name="dragTo"/>, dragging from it to there.</summary>
     public static TutorialHand Hand(SceneObject parent, TutorialTarget target, TutorialTarget? dragTo = null)
     {
+        var trail = new UiRect[dragTo is null ? 0 : TrailDots];
+        for (var i = 0; i < trail.Length; i++)
+        {
+            var dot = UiBuild.Box(parent, "Trail " + (i + 1), UiAnchor.TopLeft, Vector2.Zero, new Vector2(12f, 12f));
+            dot.AddComponent<Image>(img =>
+            {
+                img.Shape = ImageShape.Ellipse;
+                img.Colour = UiColours.Cyan;
+                img.RaycastTarget = false;
+            });
+            trail[i] = dot.GetComponent<UiRect>()!;
+        }
         var ripple = UiBuild.Picture(parent, "Ripple", UiAnchor.TopLeft, Vector2.Zero, new Vector2(40f, 40f), PointerHandArt.Ripple());
         var hand = UiBuild.Picture(parent, HandName, UiAnchor.TopLeft, Vector2.Zero, PointerHandArt.Size, PointerHandArt.Hand());
         return hand.AddComponent<TutorialHand>(h =>
@@ -93,6 +110,7 @@ public static class TutorialOverlay
             h.target = target;
             h.dragTo = dragTo;
             h.ripple = ripple.GetComponent<UiRect>();
+            h.trail = trail;
         });
     }
 }
