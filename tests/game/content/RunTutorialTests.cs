@@ -118,11 +118,13 @@ public sealed class RunTutorialTests
         Assert.False(PauseMenu.GameIsPaused);
     }
 
-    [Fact]
-    public void Enter_closes_the_objects_overlay_for_a_player_on_the_keyboard()
+    [Theory]
+    [InlineData(LevelTutorial.Objects)]
+    [InlineData(LevelTutorial.Tap)]
+    public void Enter_closes_an_overlay_for_a_player_on_the_keyboard(LevelTutorial tutorial)
     {
         using var pause = new PauseFlag(false);
-        var (game, pointer) = OpenLevel(Guarded);
+        var (game, pointer) = OpenLevel(Guarded with { Tutorial = tutorial });
         pointer.Key(Key.Enter);
         game.Run(2);
         Assert.Null(game.Find(ObjectNames.Tutorial));

@@ -21,8 +21,17 @@ public sealed class Tutorial : Component
     {
         if (tutorialCompleted) return;
         Time.TimeScale = 0f;
-        // A tap on a full-screen advert belongs to the advert, not to the overlay under it.
-        if (!Game.Input.PointerPressed || Game.Ads.IsShowing) return;
+        // A tap on a full-screen advert belongs to the advert, not to the overlay under it. Enter
+        // or Space does what the tap does, for a player on the keyboard.
+        var input = Game.Input;
+        if (Game.Ads.IsShowing || !(input.PointerPressed || input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space))) return;
+        Dismiss();
+    }
+
+    /// <summary>Takes the overlay away for good and hands the start to the run's countdown.</summary>
+    public void Dismiss()
+    {
+        if (tutorialCompleted) return;
         Time.TimeScale = 1f;
         tutorialCompleted = true;
         tutorialCanvas?.SetActive(false);
