@@ -34,7 +34,7 @@ public sealed class WalkthroughTests
     [InlineData(12, false)]
     public void The_main_menu_walkthrough_runs_until_a_level_is_finished_and_locks_the_shop_and_challenges_meanwhile(int? finished, bool runs)
     {
-        var rig = new MainMenuRig(stored: g =>
+        var rig = new MainMenuRig(newPlayer: true, stored: g =>
         {
             if (finished is { } n) g.Prefs.SetInt(PrefKeys.LevelsCompleted, n);
         });
@@ -53,7 +53,7 @@ public sealed class WalkthroughTests
     [Fact]
     public void Main_menu_taps_half_a_second_apart_advance_it_once_and_a_second_apart_twice_the_first_second_ignored()
     {
-        var rig = new MainMenuRig();
+        var rig = new MainMenuRig(newPlayer: true);
         var steps = Own<WalkthroughSteps>(rig.Game.Find(MainMenuWalkthroughBuilder.Name)!);
 
         TapEmpty(rig.Pointer, rig.Game);
@@ -77,7 +77,7 @@ public sealed class WalkthroughTests
     [Fact]
     public void The_cool_down_runs_on_real_time_so_a_frozen_game_still_advances_the_walkthrough()
     {
-        var rig = new MainMenuRig();
+        var rig = new MainMenuRig(newPlayer: true);
         rig.Game.Time.TimeScale = 0f;
         rig.Game.RunSeconds(1.0);
         TapEmpty(rig.Pointer, rig.Game);
@@ -87,9 +87,11 @@ public sealed class WalkthroughTests
     [Fact]
     public void Pressing_play_ends_the_walkthrough_and_gives_every_locked_button_back_as_it_was()
     {
-        var rig = new MainMenuRig();
+        // What the buttons are for a player the walkthrough leaves alone.
+        var returning = new MainMenuRig();
+        var shopOnItsOwn = MainButton(returning, "Shop").Interactable;
+        var rig = new MainMenuRig(newPlayer: true);
         var tutorial = Own<StartingTutorial>(rig.Game);
-        // No shop scene is installed here, so its button was greyed before the walkthrough locked it.
         Assert.False(MainButton(rig, "Shop").Interactable);
         Assert.False(MainButton(rig, "Challenges").Interactable);
 
@@ -100,7 +102,7 @@ public sealed class WalkthroughTests
         Assert.False(tutorial.IsRunning);
         Assert.False(tutorial.SceneObject.ActiveSelf);
         Assert.True(MainButton(rig, "Challenges").Interactable);
-        Assert.False(MainButton(rig, "Shop").Interactable);
+        Assert.Equal(shopOnItsOwn, MainButton(rig, "Shop").Interactable);
         Assert.True(rig.Menu.modeSelect!.ActiveSelf);
 
         // Later taps do nothing more.
@@ -110,9 +112,28 @@ public sealed class WalkthroughTests
     }
 
     [Fact]
+    public void Ending_a_lock_gives_each_button_back_its_own_state_however_often_it_was_locked()
+    {
+        var game = new Game();
+        var free = game.CreateObject("Free").AddComponent<Button>();
+        var greyed = game.CreateObject("Greyed").AddComponent<Button>();
+        greyed.Interactable = false;
+        var locks = new ButtonLock();
+
+        locks.Lock([free, greyed]);
+        locks.Lock([free, greyed]);
+        Assert.False(free.Interactable);
+        locks.Release();
+
+        Assert.True(free.Interactable);
+        Assert.False(greyed.Interactable);
+        Assert.False(locks.IsHolding);
+    }
+
+    [Fact]
     public void A_tap_after_the_last_main_menu_card_ends_the_walkthrough()
     {
-        var rig = new MainMenuRig();
+        var rig = new MainMenuRig(newPlayer: true);
         for (var i = 0; i < MainMenuWalkthroughBuilder.Steps; i++)
         {
             rig.Game.RunSeconds(1.0);
