@@ -34,6 +34,7 @@ public static class MainMenuScene
         var offers = OffersPanelBuilder.Build(game, manager, popUps);
         manager.AddComponent<LinkOpener>();
         CreditsLinksBuilder.Build(credits.Card, manager);
+        MainMenuWalkthroughBuilder.Build(game, main.SceneObject);
 
         manager.AddComponent<SceneManagerScript>(s =>
         {
