@@ -47,6 +47,7 @@ public static class LevelMenuScene
         var (lockedPanel, lockAnim) = LockedPanelBuilder.Build(game, menuObject);
         var credits = CreditsButton(canvas, menuObject);
         var challenges = Challenges(game, canvas);
+        LevelMenuWalkthroughBuilder.Build(game, canvas, entries.Count > 0 ? entries[0].levelButton?.SceneObject : null);
 
         // The menu reads the store and shows the entries when it is created, so it comes last.
         menuObject.AddComponent<LevelSelectionScript>(menu =>
