@@ -136,6 +136,13 @@ public sealed class EditorModel
         return Do(new PlacePiece(piece));
     }
 
+    /// <summary>Keeps <paramref name="script"/> as the level's solution, to be saved beside it.</summary>
+    public void KeepSolution(string script)
+    {
+        Solution = script;
+        Unsaved = true;
+    }
+
     /// <summary>Records that the level as it is now is the one saved.</summary>
     public void MarkSaved() => Unsaved = false;
 

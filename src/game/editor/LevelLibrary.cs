@@ -90,6 +90,32 @@ public sealed class LevelLibrary(string folder)
         }
     }
 
+    public const string TimeExtension = ".time";
+
+    /// <summary>The best time kept for the level named <paramref name="name"/>, or null when it was never finished.</summary>
+    public float? BestTime(string name)
+    {
+        try
+        {
+            var text = Encoding.UTF8.GetString(BoundedFile.Read(Path.ChangeExtension(PathOf(name), TimeExtension), 64));
+            return float.TryParse(text.Trim(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var t) && float.IsFinite(t) && t > 0 ? t : null;
+        }
+        catch (BoundedFileException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Keeps <paramref name="seconds"/> as the level's best time when it beats the one kept; true when it did.</summary>
+    public bool RecordTime(string name, float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds <= 0) return false;
+        if (BestTime(name) is { } best && best <= seconds) return false;
+        Directory.CreateDirectory(Folder);
+        WriteWhole(Path.ChangeExtension(PathOf(name), TimeExtension), seconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        return true;
+    }
+
     // Written beside and moved over, so a crash mid-save leaves the old file whole.
     private static void WriteWhole(string path, string text)
     {

@@ -105,3 +105,30 @@ public static class PieceGeometry
     private static LevelPiece Remap(LevelPiece piece, Func<PieceField, PieceField> map) =>
         PieceCodec.Make(piece.Kind, [.. PieceCodec.FieldsOf(piece).Select(map)]);
 }
+
+/// <summary>How big a piece is drawn, for fitting it into a palette cell.</summary>
+public static class PieceExtent
+{
+    public static float Of(LevelPiece piece)
+    {
+        var fields = PieceCodec.FieldsOf(piece);
+        var extent = 0.8f;
+        foreach (var f in fields)
+        {
+            switch (f)
+            {
+                case { Type: PieceFieldType.Size }: extent = MathF.Max(extent, MathF.Max(f.Point.X, f.Point.Y)); break;
+                case { Name: "radius" }: extent = MathF.Max(extent, f.Number * 2); break;
+                case { Name: "length" }: extent = MathF.Max(extent, f.Number + 0.5f); break;
+                case { Type: PieceFieldType.Points, IsPlace: true } when f.PointList.Count > 1:
+                    var min = f.PointList.Aggregate(Vector2.Min);
+                    var max = f.PointList.Aggregate(Vector2.Max);
+                    extent = MathF.Max(extent, MathF.Max(max.X - min.X, max.Y - min.Y));
+                    break;
+            }
+        }
+        if (fields.FirstOrDefault(f => f.Name == "from") is { } from && fields.FirstOrDefault(f => f.Name == "to") is { } to)
+            extent = MathF.Max(extent, Vector2.Distance(from.Point, to.Point));
+        return extent;
+    }
+}

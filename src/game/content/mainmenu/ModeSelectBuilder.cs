@@ -18,7 +18,17 @@ public static class ModeSelectBuilder
             SceneNames.RiderMode, manager, nameof(SceneManagerScript.OpenEndlessMode));
         Mode(panel.Card, "Infinity", "Infinity", "Level after level, made for you, one star after another.", UiColours.Violet, 340f,
             SceneNames.InfinityMode, manager, nameof(SceneManagerScript.OpenInfinityMode));
+        Editor(panel.Card);
         return panel;
+    }
+
+    /// <summary>The fourth way in, under the cards: the level editor, where players make their own.</summary>
+    private static void Editor(SceneObject card)
+    {
+        if (!card.Game.Scenes.Contains(EditorScene.Name)) return;
+        var game = card.Game;
+        UiBuild.PillButton(card, "Editor", "Editor", null, UiColours.Mint, UiAnchor.Bottom, new Vector2(0f, -16f), new Vector2(220f, 50f))
+            .OnClick.AddListener(() => game.Scenes.LoadAsync(EditorScene.Name));
     }
 
     private static void Mode(SceneObject card, string name, string title, string blurb, Colour accent, float x, string scene, SceneObject manager, string operation)
