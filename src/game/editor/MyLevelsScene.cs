@@ -105,6 +105,8 @@ public sealed class MyLevelsPage : Component
     {
         if (rows is not null) Destroy(rows);
         rows = UiBuild.Box(list, "Rows", r => r.Stretch());
+        previous.SceneObject.SetActive(Pages > 1);
+        next.SceneObject.SetActive(Pages > 1);
         previous.Interactable = page > 0;
         next.Interactable = page < Pages - 1;
         if (entries.Count == 0)
