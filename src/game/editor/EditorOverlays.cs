@@ -22,7 +22,7 @@ public static class EditorOverlays
 
     public static SceneObject Help(SceneObject canvas, EditorScreen screen)
     {
-        var root = EditorUi.Overlay(canvas, "Help", "Keyboard shortcuts", new Vector2(760f, 600f), UiColours.Violet);
+        var root = EditorUi.Overlay(canvas, "Help", "Keyboard shortcuts", new Vector2(760f, 640f), UiColours.Violet);
         var panel = root.FindChild("Panel")!;
         var y = 96f;
         foreach (var (keys, what) in Shortcuts)
