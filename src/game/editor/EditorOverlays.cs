@@ -9,6 +9,7 @@ public static class EditorOverlays
         ("Click a palette kind", "arm it; click in the frame to place one"),
         ("Click / drag", "select / move a piece, the rider or the star"),
         ("Drag the arrow tip", "aim the rider's launch"),
+        ("Drag a knob", "turn (blue), grow (green), move a point (white)"),
         ("Q / E", "turn the selected piece by 15°"),
         ("- / =", "shrink / grow the selected piece"),
         ("Delete / Backspace", "remove the selected piece"),
@@ -22,7 +23,7 @@ public static class EditorOverlays
 
     public static SceneObject Help(SceneObject canvas, EditorScreen screen)
     {
-        var root = EditorUi.Overlay(canvas, "Help", "Keyboard shortcuts", new Vector2(760f, 640f), UiColours.Violet);
+        var root = EditorUi.Overlay(canvas, "Help", "Keyboard shortcuts", new Vector2(760f, 680f), UiColours.Violet);
         var panel = root.FindChild("Panel")!;
         var y = 96f;
         foreach (var (keys, what) in Shortcuts)

@@ -37,6 +37,8 @@ public sealed class EditorScreen : Component
     private Vector2 grabbedAt;
     private Vector2 dragBy;
     private Vector2 aim;
+    private EditorHandle? handle;
+    private EditCommand? handleStep;
 
     private EditorModel Model => session.Model;
 
@@ -121,6 +123,11 @@ public sealed class EditorScreen : Component
             Refresh();
             return;
         }
+        if (Model.SelectedPiece is { } selected && EditorHandles.At(selected, world) is { } knob)
+        {
+            (dragging, aiming, handle, handleStep, grabbedAt) = (true, false, knob, null, world);
+            return;
+        }
         Model.Select(Model.PickAt(world));
         dragging = Model.Selection.Kind != SelectionKind.None;
         aiming = false;
@@ -138,6 +145,12 @@ public sealed class EditorScreen : Component
             Say($"Launch ({EditorUi.Number(aim.X)}, {EditorUi.Number(aim.Y)})");
             return;
         }
+        if (handle is { } knob)
+        {
+            handleStep = EditorHandles.Step(Model.SelectedPiece!, Model.Selection.Index, knob, grabbedAt, world, Model.Grid);
+            view.Show(Preview(handleStep), Model.Selection, Model.Grid.On);
+            return;
+        }
         var anchor = Anchor();
         dragBy = Model.Grid.Snap(anchor + world - grabbedAt) - anchor;
         view.Drag(Model.Level, Model.Selection, dragBy);
@@ -146,6 +159,14 @@ public sealed class EditorScreen : Component
     private void Release()
     {
         dragging = false;
+        if (handle is not null)
+        {
+            handle = null;
+            if (handleStep is { } step) Run(step);
+            else Refresh();
+            handleStep = null;
+            return;
+        }
         if (aiming)
         {
             aiming = false;
@@ -162,6 +183,20 @@ public sealed class EditorScreen : Component
             SelectionKind.Star => EditLevel.MoveStar(Model.Level.StarAt + by),
             _ => new MovePiece(Model.Selection.Index, by),
         });
+    }
+
+    // The level the step would make, drawn while its handle is held; a step the reader refuses shows the level as it is.
+    private LevelDefinition Preview(EditCommand? step)
+    {
+        if (step is null) return Model.Level;
+        try
+        {
+            return step.Apply(Model.Level);
+        }
+        catch (Exception e) when (e is LevelFileException or ArgumentOutOfRangeException)
+        {
+            return Model.Level;
+        }
     }
 
     private Vector2 Anchor() => Model.Selection.Kind switch

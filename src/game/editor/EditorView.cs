@@ -21,6 +21,7 @@ public sealed class EditorView : Component
     private LineRenderer arrowShaft = null!;
     private LineRenderer arrowHead = null!;
     private LineRenderer ring = null!;
+    private readonly List<LineRenderer> knobs = [];
 
     protected override void Awake()
     {
@@ -123,6 +124,7 @@ public sealed class EditorView : Component
             _ => (Vector2.Zero, 0f),
         };
         ring.Enabled = selection.Kind != SelectionKind.None;
+        Knobs(selection.Kind == SelectionKind.Piece ? EditorHandles.Of(level.Pieces[selection.Index]) : [], by);
         if (!ring.Enabled) return;
         // A polyline is picked out along itself: a ring round a long wall would cover half the level.
         if (selection.Kind == SelectionKind.Piece && PieceCodec.FieldsOf(level.Pieces[selection.Index]).FirstOrDefault(f => f.Name == "points") is { } line)
@@ -139,6 +141,35 @@ public sealed class EditorView : Component
             points[i] = centre + by + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
         }
         ring.SetPositions(points);
+    }
+
+    private static readonly Colour TurnColour = UiColours.Cyan;
+    private static readonly Colour GrowColour = UiColours.Mint;
+    private static readonly Colour PointColour = Colour.White;
+
+    private void Knobs(IReadOnlyList<EditorHandle> handles, Vector2 by)
+    {
+        while (knobs.Count < handles.Count)
+        {
+            var knob = Line("Handle", [Vector2.Zero, Vector2.One], 0.05f, PointColour, 41);
+            knob.Loop = true;
+            knobs.Add(knob);
+        }
+        for (var i = 0; i < knobs.Count; i++)
+        {
+            knobs[i].Enabled = i < handles.Count;
+            if (i >= handles.Count) continue;
+            var h = handles[i];
+            knobs[i].Colour = h.Kind switch { HandleKind.Turn => TurnColour, HandleKind.Grow => GrowColour, _ => PointColour };
+            var points = new Vector2[16];
+            var radius = h.Kind == HandleKind.Point ? 0.11f : 0.15f;
+            for (var k = 0; k < points.Length; k++)
+            {
+                var a = k * MathF.Tau / points.Length;
+                points[k] = h.At + by + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            }
+            knobs[i].SetPositions(points);
+        }
     }
 
     private LineRenderer Line(string name, Vector2[] points, float width, Colour colour, int order, SceneObject? parent = null)

@@ -24,7 +24,7 @@ public sealed class PlayerLevelPlayTests
         Assert.Equal("Slope", game.Scenes.Get(PlayerLevelScene.BuildIndex)!.Title);
         Assert.Contains("Level finished", log);
         Assert.NotNull(library.BestTime("Slope"));
-        Assert.Equal(0, prefs.GetInt("Money"));
+        Assert.DoesNotContain("RewardGiven", log);
         Assert.False(prefs.HasKey("LevelsCompleted"));
     }
 
