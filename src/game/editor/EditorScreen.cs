@@ -28,6 +28,8 @@ public sealed class EditorScreen : Component
     public Text saveProblem = null!;
 
     private EditorSession session = null!;
+    // A name whose existing file the player was warned about: a second Save replaces it.
+    private string? replaceConfirmed;
     private bool levelFields;
     private Camera camera = null!;
 
@@ -288,6 +290,12 @@ public sealed class EditorScreen : Component
         if (LevelLibrary.NameProblem(name) is { } problem)
         {
             saveProblem.Value = char.ToUpperInvariant(problem[0]) + problem[1..] + ".";
+            return;
+        }
+        if (name != session.Name && name != replaceConfirmed && library.Exists(name))
+        {
+            replaceConfirmed = name;
+            saveProblem.Value = $"\"{name}\" exists already: Save again to replace it.";
             return;
         }
         try
