@@ -11,15 +11,13 @@ namespace Vorbly.Desktop.Ui;
 /// labels, input fields with their caret, and whatever a scroll list holds cut to its viewport.
 /// Everything is premultiplied, so the whole interface draws without switching blend modes.
 /// </summary>
-internal sealed class UiPass : IDisposable
+internal sealed class UiPass
 {
     private const int RadialSegments = 64;
 
     private readonly SpriteTextureCache textures;
     private readonly UiShapes shapes;
     private readonly TextPainter texts;
-    private readonly List<UiNode> nodes = [];
-    private readonly List<Canvas> canvases = [];
     private UiBounds scissor;
     private bool scissoring;
 
@@ -31,15 +29,18 @@ internal sealed class UiPass : IDisposable
     }
 
     /// <summary>Interface objects drawn last frame.</summary>
-    public int DrawnCount => nodes.Count;
+    public int DrawnCount { get; private set; }
 
     public void Draw(Game game, int width, int height)
     {
-        UiTree.Collect(game, nodes, canvases);
+        var nodes = game.Interface.Nodes;
+        DrawnCount = nodes.Count;
         var screen = new UiBounds(0f, 0f, width, height);
         BlendModes.Over();
-        foreach (var node in nodes)
+        // By index: the kept list is read-only here, and its enumerator would be boxed every frame.
+        for (var i = 0; i < nodes.Count; i++)
         {
+            var node = nodes[i];
             Clip(node.Clip, screen);
             var obj = node.Object;
             var field = obj.GetComponent<InputField>();
@@ -52,8 +53,6 @@ internal sealed class UiPass : IDisposable
         shapes.EndFrame();
         texts.EndFrame();
     }
-
-    public void Dispose() => nodes.Clear();
 
     private void DrawImage(Image image, UiNode node, Button? button, InputField? field)
     {

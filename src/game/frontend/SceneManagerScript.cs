@@ -210,8 +210,9 @@ public sealed class SceneManagerScript : Component
             (shopCanvas, nameof(DisableShopMenu), CloseShopMenu),
             (backgroundCanvas, nameof(DisableBackgroundMenu), CloseBackgroundMenu),
             (powerupCanvas, nameof(DisablePowerUpMenu), ClosePowerUpMenu),
-            (shopselectCanvas, nameof(DisableShopSelectMenu), CloseShopSelectMenu),
+            // The upgrades open over the shop chooser, so they close first.
             (upgradeCanvas, nameof(DisableUpgradeMenu), CloseUpgradeMenu),
+            (shopselectCanvas, nameof(DisableShopSelectMenu), CloseShopSelectMenu),
             (howtoCanvas, nameof(DisableHowToMenu), CloseHowToMenu),
             (creditsCanvas, nameof(DisableCreditsMenu), CloseCreditsMenu),
             (challengesCanvas, nameof(DisableChallengesMenu), CloseChallengeMenu),

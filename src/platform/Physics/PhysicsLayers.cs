@@ -3,10 +3,14 @@ namespace Vorbly.Platform;
 /// <summary>
 /// The physics layers and which of them collide: project data, kept in this one place and shared by
 /// every game in the process (like the rest of the project's settings). There are 32 layers;
-/// "Default" (0), "Ghost" (1), "Star" (2), "Projectile" (3) and "Turret" (4) are named by the game,
-/// the others may be named by content. Out of the box every layer collides with every other, except
-/// that projectiles meet neither each other nor a turret: a volley flies out of its own gun and
-/// through its neighbours. Changes take effect at the next physics step of every running world.
+/// "Default" (0), "Ghost" (1), "Star" (2), "Projectile" (3), "Turret" (4), "Line" (5), "Pickup" (6)
+/// and "Frame" (7) are named by the game, the others may be named by content. Out of the box every
+/// layer collides with every other, with two exceptions. Projectiles meet neither each other nor a
+/// turret: a volley flies out of its own gun and through its neighbours. And a ghost passes through
+/// the whole level (walls, blocks and every hazard, all on "Default", turrets and their bolts): it
+/// still meets only what lets it ride on and finish — the surfaces it rolls along ("Line": drawn
+/// lines and rails), the goal ("Star"), the pickups ("Pickup") and the frame that keeps it on
+/// screen ("Frame"). Changes take effect at the next physics step of every running world.
 /// </summary>
 public static class PhysicsLayers
 {
@@ -21,6 +25,18 @@ public static class PhysicsLayers
     public const int Projectile = 3;
 
     public const int Turret = 4;
+
+    /// <summary>The surfaces a rider rolls along: drawn lines and rails.</summary>
+    public const int Line = 5;
+
+    /// <summary>Pickups (shields, slow motion, coin boosts).</summary>
+    public const int Pickup = 6;
+
+    /// <summary>The frame that keeps the rider on screen.</summary>
+    public const int Frame = 7;
+
+    /// <summary>The layers a ghost still meets; it passes through every other.</summary>
+    public const int GhostMeets = (1 << Ghost) | (1 << Star) | (1 << Line) | (1 << Pickup) | (1 << Frame);
 
     /// <summary>Every layer: the mask queries use unless told otherwise.</summary>
     public const int AllLayers = -1;
@@ -124,6 +140,9 @@ public static class PhysicsLayers
         names[Star] = "Star";
         names[Projectile] = "Projectile";
         names[Turret] = "Turret";
+        names[Line] = "Line";
+        names[Pickup] = "Pickup";
+        names[Frame] = "Frame";
         return names;
     }
 
@@ -133,6 +152,14 @@ public static class PhysicsLayers
         Array.Fill(matrix, uint.MaxValue);
         matrix[Projectile] &= ~((1u << Projectile) | (1u << Turret));
         matrix[Turret] &= ~(1u << Projectile);
+        var ghostMeets = (uint)GhostMeets;
+        for (var layer = 0; layer < Count; layer++)
+        {
+            var meets = (ghostMeets & (1u << layer)) != 0;
+            if (meets) continue;
+            matrix[Ghost] &= ~(1u << layer);
+            matrix[layer] &= ~(1u << Ghost);
+        }
         return matrix;
     }
 }

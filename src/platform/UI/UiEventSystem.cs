@@ -17,8 +17,6 @@ public sealed class UiEventSystem : Component
 {
     public const string ObjectName = "EventSystem";
 
-    private readonly List<UiNode> nodes = [];
-    private readonly List<Canvas> canvases = [];
     private SceneObject? selected;
     private ScrollList? dragCandidate;
     private ScrollList? dragging;
@@ -73,15 +71,10 @@ public sealed class UiEventSystem : Component
     }
 
     /// <summary>The control that a press at <paramref name="screenPoint"/> would reach, usable or not.</summary>
-    public Selectable? ControlAt(Vector2 screenPoint)
-    {
-        UiTree.Collect(Game, nodes, canvases);
-        return HitTest(screenPoint, out _).Control;
-    }
+    public Selectable? ControlAt(Vector2 screenPoint) => HitTest(screenPoint, out _).Control;
 
     public bool IsOverUi(Vector2 screenPoint)
     {
-        UiTree.Collect(Game, nodes, canvases);
         HitTest(screenPoint, out var any);
         return any;
     }
@@ -92,7 +85,6 @@ public sealed class UiEventSystem : Component
     {
         var input = Game.Input;
         var pointer = input.PointerPosition;
-        UiTree.Collect(Game, nodes, canvases);
         var hit = HitTest(pointer, out var overUi);
         IsPointerOverUi = overUi;
         SetHovered(dragging is null && hit.Control is { IsUsable: true } usable ? usable : null);
@@ -184,6 +176,7 @@ public sealed class UiEventSystem : Component
     /// <summary>The topmost node under the point that takes the pointer, and the control and scroll list it belongs to.</summary>
     private Hit HitTest(Vector2 point, out bool overUi)
     {
+        var nodes = Game.Interface.Nodes;
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             var node = nodes[i];

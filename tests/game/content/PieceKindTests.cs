@@ -9,20 +9,20 @@ public sealed class PieceKindTests : IDisposable
 
     private static readonly Vector2 TileAt = new(30f, 12f);
 
-    public static TheoryData<string, string, string, Type, Vector2> Kinds => new()
+    public static TheoryData<string, string, string, int, Type, Vector2> Kinds => new()
     {
-        // piece, the object it builds, its tag, its collider, a point just above its top (tile coordinates)
-        { """{ "kind": "wall", "points": [[0, 0], [6, 0]] }""", ObjectNames.Wall, Tags.Untagged, typeof(EdgeCollider), new Vector2(3f, 0.6f) },
-        { """{ "kind": "rail", "points": [[0, 0], [6, 0]] }""", ObjectNames.Rail, GameTags.LineRider, typeof(EdgeCollider), new Vector2(3f, 0.6f) },
-        { """{ "kind": "block", "at": [3, 0], "size": [4, 1], "angle": 0 }""", BlockPiece.ObjectName, Tags.Untagged, typeof(BoxCollider), new Vector2(3f, 1.1f) },
-        { """{ "kind": "disc", "at": [3, 0], "radius": 1 }""", DiscPiece.ObjectName, Tags.Untagged, typeof(CircleCollider), new Vector2(3f, 1.6f) },
+        // piece, the object it builds, its tag, its physics layer (rails stay solid under a ghost), its collider, a point just above its top (tile coordinates)
+        { """{ "kind": "wall", "points": [[0, 0], [6, 0]] }""", ObjectNames.Wall, Tags.Untagged, PhysicsLayers.Default, typeof(EdgeCollider), new Vector2(3f, 0.6f) },
+        { """{ "kind": "rail", "points": [[0, 0], [6, 0]] }""", ObjectNames.Rail, GameTags.LineRider, PhysicsLayers.Line, typeof(EdgeCollider), new Vector2(3f, 0.6f) },
+        { """{ "kind": "block", "at": [3, 0], "size": [4, 1], "angle": 0 }""", BlockPiece.ObjectName, Tags.Untagged, PhysicsLayers.Default, typeof(BoxCollider), new Vector2(3f, 1.1f) },
+        { """{ "kind": "disc", "at": [3, 0], "radius": 1 }""", DiscPiece.ObjectName, Tags.Untagged, PhysicsLayers.Default, typeof(CircleCollider), new Vector2(3f, 1.6f) },
     };
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_piece_goes_from_its_file_to_a_solid_collider_where_its_tile_is_put(string piece, string name, string tag, Type collider, Vector2 above)
+    public void A_piece_goes_from_its_file_to_a_solid_collider_where_its_tile_is_put(string piece, string name, string tag, int layer, Type collider, Vector2 above)
     {
         var tile = LevelFileReader.ReadTile($$"""{ "format": 1, "kind": "tile", "length": 6, "pieces": [{{piece}}] }""");
         var scene = new TestScene(_ => { });
@@ -30,7 +30,7 @@ public sealed class PieceKindTests : IDisposable
         var root = PieceRoot.Build(game, tile, TileAt);
 
         var built = Assert.Single(root.Transform.Children).SceneObject;
-        Assert.Equal((name, tag, PhysicsLayers.Default), (built.Name, built.Tag, built.Layer));
+        Assert.Equal((name, tag, layer), (built.Name, built.Tag, built.Layer));
         Assert.IsType(collider, built.GetComponent<Collider>());
         Assert.Same(built, game.Find(name));
 

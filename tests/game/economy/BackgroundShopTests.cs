@@ -26,7 +26,8 @@ public sealed class BackgroundShopTests
     {
         var (scene, backgrounds) = Shop();
         var prefs = scene.Game.Prefs;
-        Assert.Equal((0, 0), (prefs.GetInt(PrefKeys.CurrentBG), prefs.GetInt(PrefKeys.BGTheme)));
+        // The first background is a night, so its light-text theme is what a fresh install stores.
+        Assert.Equal((0, 1), (prefs.GetInt(PrefKeys.CurrentBG), prefs.GetInt(PrefKeys.BGTheme)));
         Assert.True(prefs.HasKey(PrefKeys.BGTheme));
         Assert.False(prefs.HasKey(PrefKeys.ParticleTheme));
         Assert.True(backgrounds.Length >= 8);
@@ -87,11 +88,12 @@ public sealed class BackgroundShopTests
     [InlineData(1, 255, 255, 255)]
     [InlineData(0, 50, 50, 50)]
     [InlineData(7, 50, 50, 50)]
+    [InlineData(-1, 255, 255, 255)] // nothing stored yet: the first background is a night
     public void A_themed_text_is_white_on_a_dark_background_and_dark_grey_otherwise(int theme, byte r, byte g, byte b)
     {
         var scene = new TestScene(game =>
         {
-            game.Prefs.SetInt(PrefKeys.BGTheme, theme);
+            if (theme >= 0) game.Prefs.SetInt(PrefKeys.BGTheme, theme);
             var label = game.CreateObject("Label");
             label.AddComponent<Text>();
             label.AddComponent<ThemeColor>();

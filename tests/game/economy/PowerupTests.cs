@@ -98,4 +98,37 @@ public sealed class PowerupTests
         Assert.Equal(3, scene.Game.Prefs.GetInt(PrefKeys.GhostBalls));
         Assert.Contains("Not Enough Money", scene.Lines);
     }
+
+    [Theory]
+    [InlineData("level")]
+    [InlineData(SceneNames.RiderMode)]
+    [InlineData(SceneNames.InfinityMode)]
+    public void Every_ride_shows_both_stocks_on_its_buttons_and_keeps_them_current(string ride)
+    {
+        using var wallet = new Wallet(1000);
+        var scene = new TestScene(game =>
+        {
+            game.Prefs.SetInt(PrefKeys.GhostBalls, 3);
+            game.Prefs.SetInt(PrefKeys.SpeedBalls, 1);
+            switch (ride)
+            {
+                case SceneNames.RiderMode: RiderModeScene.Build(game); break;
+                case SceneNames.InfinityMode: InfinityModeScene.Build(game); break;
+                default: PowerupButtonsBuilder.Build(game, UiBuild.Canvas(game, "Canvas", 1)); break;
+            }
+        });
+        scene.Run(2);
+        var ghost = scene.Game.Find(ObjectNames.GhostCounter)!;
+        var speed = scene.Game.Find(ObjectNames.SpeedCounter)!;
+        Assert.NotNull(ghost.GetComponent<ShowGhostBalls>());
+        Assert.NotNull(speed.GetComponent<ShowSpeedBalls>());
+        Assert.Equal(("3", "1"), (ghost.GetComponent<Text>()!.Value, speed.GetComponent<Text>()!.Value));
+
+        // A change of stock from anywhere shows in the next frame.
+        var manager = scene.Game.Find(ObjectNames.PowerupManager)!.GetComponent<PowerupManager>()!;
+        manager.BuySpeedBalls();
+        manager.ghostBalls = 0;
+        scene.Run(1);
+        Assert.Equal(("0", "2"), (ghost.GetComponent<Text>()!.Value, speed.GetComponent<Text>()!.Value));
+    }
 }

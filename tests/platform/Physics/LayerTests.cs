@@ -10,14 +10,21 @@ namespace Vorbly.Platform.Tests.Physics;
 public class LayerTests
 {
     [Fact]
-    public void The_game_names_its_layers_and_everything_but_projectiles_collides_out_of_the_box()
+    public void The_game_names_its_layers_and_only_projectiles_and_ghosts_skip_others_out_of_the_box()
     {
         Assert.Equal(0, PhysicsLayers.NameToLayer("Default"));
         Assert.Equal(PhysicsLayers.Ghost, PhysicsLayers.NameToLayer("Ghost"));
         Assert.Equal(PhysicsLayers.Star, PhysicsLayers.NameToLayer("Star"));
         Assert.Equal(-1, PhysicsLayers.NameToLayer("NoSuchLayer"));
         Assert.Equal(-1, PhysicsLayers.NameToLayer(""));
-        Assert.True(PhysicsLayers.GetCollision(PhysicsLayers.Ghost, PhysicsLayers.Default));
+        Assert.True(PhysicsLayers.GetCollision(PhysicsLayers.Default, PhysicsLayers.Star));
+        foreach (var layer in new[] { PhysicsLayers.Star, PhysicsLayers.Line, PhysicsLayers.Pickup, PhysicsLayers.Frame })
+        {
+            Assert.True(PhysicsLayers.GetCollision(PhysicsLayers.Ghost, layer), PhysicsLayers.LayerToName(layer));
+            Assert.True(PhysicsLayers.GetCollision(PhysicsLayers.Default, layer), PhysicsLayers.LayerToName(layer));
+        }
+        foreach (var layer in new[] { PhysicsLayers.Default, PhysicsLayers.Projectile, PhysicsLayers.Turret, 20 })
+            Assert.False(PhysicsLayers.GetCollision(layer, PhysicsLayers.Ghost), layer.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.False(PhysicsLayers.GetCollision(PhysicsLayers.Projectile, PhysicsLayers.Projectile));
         Assert.False(PhysicsLayers.GetCollision(PhysicsLayers.Turret, PhysicsLayers.Projectile));
         Assert.True(PhysicsLayers.GetCollision(PhysicsLayers.Projectile, PhysicsLayers.Default));

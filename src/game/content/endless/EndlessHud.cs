@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vorbly.Platform;
 
-/// <summary>The endless run's overlay: the distance in the middle with the speed under it, the record at the left, the pause button at the right.</summary>
+/// <summary>The endless run's overlay: the distance in the middle with the speed under it, the record at the left, the pause button at the right, the ghost and speed buttons at the bottom right.</summary>
 public static class EndlessHud
 {
     public const string CanvasName = "Canvas";
@@ -26,6 +26,7 @@ public static class EndlessHud
         var best = UiBuild.Label(canvas, "Best", "", 24f, UiAnchor.TopLeft, new Vector2(28f, 24f), new Vector2(240f, 36f), bold: true, colour: UiColours.TextMuted);
         best.Alignment = TextAnchor.Left;
         best.Shadow = true;
+        best.SceneObject.AddComponent<ThemeColor>();
         var bestValue = UiBuild.Label(canvas, "Best Distance", "", 24f, UiAnchor.TopLeft, new Vector2(96f, 24f), new Vector2(200f, 36f), bold: true, colour: UiColours.Gold);
         bestValue.Alignment = TextAnchor.Left;
         bestValue.Shadow = true;
@@ -34,6 +35,7 @@ public static class EndlessHud
 
         var pause = UiBuild.IconButton(canvas, PauseButtonName, Icons.Pause(UiColours.TextDark), UiColours.Cyan, UiAnchor.TopRight, new Vector2(-24f, 16f), 64f);
         pause.OnClickSend(pauseMenu, nameof(PausemenuInfinity.Pause));
+        PowerupButtonsBuilder.Build(game, canvas);
         return (distance, speed, pause);
     }
 }

@@ -3,8 +3,8 @@ using healthInfoInfinity;
 using Vorbly.Platform;
 
 /// <summary>
-/// The endless run, "RiderMode": a camera that runs along with the rider over three drifting
-/// night layers; a start slope down to the first tile; the tile row; the line creator; the rider;
+/// The endless run, "RiderMode": a camera that runs along with the rider over the equipped
+/// background (or three drifting night layers); a start slope down to the first tile; the tile row; the line creator; the rider;
 /// "GameManagerEndless" with the run, its health keeper, the fall-out watch and the slow motion;
 /// the "Pause Menu" with its pause and game-over panels.
 /// </summary>
@@ -34,7 +34,7 @@ public static class RiderModeScene
         var camera = LevelCamera.Create(game);
         camera.Transform.Position = new Vector3(RiderStart.X + 3.5f, ViewHeight, -10f);
         camera.SceneObject.AddComponent<TrackCamera>(c => c.height = ViewHeight);
-        EndlessBackdrop.Create(game, ViewHeight);
+        EndlessScenery.Create(game, camera.Transform, ViewHeight);
         PieceRoot.Build(game, StartName, [new RailPiece { Points = StartSlope }], Vector2.Zero);
         var tiles = Track(game);
 

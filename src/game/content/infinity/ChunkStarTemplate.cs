@@ -8,6 +8,8 @@ public static class ChunkStarTemplate
     public static Template Create() => new(Name, star =>
     {
         star.Tag = GameTags.StarInfinity;
+        // Not named "Star", so no ghost ball moves it: it sits where a ghost can reach it from the start.
+        star.Layer = PhysicsLayers.Star;
         // A trigger deeper than the ball's travel in one step, so a fast ball cannot skip it.
         star.AddComponent<CircleCollider>(c =>
         {

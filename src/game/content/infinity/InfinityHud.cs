@@ -2,7 +2,7 @@ using System.Numerics;
 using healthInfoInfinity;
 using Vorbly.Platform;
 
-/// <summary>The infinity overlay: the number of the chunk in play, the rider's health and the record at the left, the pause button at the right.</summary>
+/// <summary>The infinity overlay: the number of the chunk in play, the rider's health and the record at the left, the pause button at the right, the ghost and speed buttons at the bottom right.</summary>
 public static class InfinityHud
 {
     public const string CanvasName = "Canvas";
@@ -28,6 +28,7 @@ public static class InfinityHud
         var best = UiBuild.Label(canvas, "Best", "Best", 24f, UiAnchor.TopLeft, new Vector2(28f, 170f), new Vector2(80f, 36f), bold: true, colour: UiColours.TextMuted);
         best.Alignment = TextAnchor.Left;
         best.Shadow = true;
+        best.SceneObject.AddComponent<ThemeColor>();
         var record = UiBuild.Label(canvas, "Best Chunks", "0", 24f, UiAnchor.TopLeft, new Vector2(96f, 170f), new Vector2(120f, 36f), bold: true, colour: UiColours.Gold);
         record.Alignment = TextAnchor.Left;
         record.Shadow = true;
@@ -36,6 +37,7 @@ public static class InfinityHud
 
         var pause = UiBuild.IconButton(canvas, PauseButtonName, Icons.Pause(UiColours.TextDark), UiColours.Cyan, UiAnchor.TopRight, new Vector2(-24f, 16f), 64f);
         pause.OnClickSend(pauseMenu, nameof(PausemenuInfinity.Pause));
+        PowerupButtonsBuilder.Build(game, canvas);
         return pause;
     }
 }

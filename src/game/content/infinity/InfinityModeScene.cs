@@ -21,7 +21,7 @@ public static class InfinityModeScene
     public static void Build(Game game)
     {
         LevelCamera.Create(game);
-        Backdrop.Create(game, ObjectNames.Backdrop, NightScene.Aurora);
+        Backdrop.Create(game, ObjectNames.Backdrop, NightScene.Aurora).AddComponent<SpawnBG>();
         OpenFrame(game);
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
 
@@ -67,6 +67,7 @@ public static class InfinityModeScene
     private static void OpenFrame(Game game)
     {
         var frame = game.CreateObject(ObjectNames.ScreenFrame);
+        frame.Layer = PhysicsLayers.Frame;
         const float top = LevelCamera.HalfHeight;
         const float below = -LevelCamera.HalfHeight - 2f;
         frame.AddComponent<EdgeCollider>().Points = [new(-HalfWidth, below), new(-HalfWidth, top), new(HalfWidth, top), new(HalfWidth, below)];

@@ -20,7 +20,7 @@ public static class LevelMenuScene
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
         // The same night as the levels: the camera's sky with its stars and hills.
         LevelCamera.Create(game);
-        Backdrop.Create(game, ObjectNames.Backdrop);
+        Backdrop.Create(game, ObjectNames.Backdrop).AddComponent<BGImage>();
 
         var canvas = UiBuild.Canvas(game, "Level Menu", 1);
         var menuObject = game.CreateObject("Level Selection");

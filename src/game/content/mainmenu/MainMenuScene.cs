@@ -4,7 +4,7 @@ using Vorbly.Platform;
 /// <summary>
 /// The "MainMenu" scene, the game's front door: the night sky and hills, the game's name over its
 /// icon, a big Play that opens the mode select, and a row of round buttons for how to play, the
-/// challenges, the shop, the credits and quitting. "SceneManager" owns every panel; the loading screen and the
+/// challenges, the shops, the credits and quitting. "SceneManager" owns every panel; the loading screen and the
 /// locked pop-up sit above them all.
 /// </summary>
 public static class MainMenuScene
@@ -13,7 +13,7 @@ public static class MainMenuScene
     {
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
         LevelCamera.Create(game);
-        Backdrop.Create(game, ObjectNames.Backdrop);
+        Backdrop.Create(game, ObjectNames.Backdrop).AddComponent<BGImage>();
 
         var manager = game.CreateObject(ObjectNames.SceneManager);
         var loading = LoadingOverlayBuilder.Build(game);
@@ -27,12 +27,13 @@ public static class MainMenuScene
         var credits = MenuPanelBuilder.Build(game, manager, "Credits", "Credits", new Vector2(720f, 600f), UiColours.Cyan, nameof(SceneManagerScript.CloseCreditsMenu));
         CreditsPanelBuilder.FillCredits(credits.Card, 96f);
         var settings = SettingsPanelBuilder.Build(game, manager);
+        var shops = MenuShopPanelsBuilder.Build(game, manager);
         var (lockedPanel, lockAnim) = MenuLockedPanelBuilder.Build(game, manager);
 
         manager.AddComponent<MenuKeyNavigation>(k => k.layers =
         [
             game.Find("Main Menu")!, modes.Root, howTo.Root, credits.Root, settings.Root,
-            settings.Card.Transform.Find("Confirm Delete")!.SceneObject, lockedPanel,
+            settings.Card.Transform.Find("Confirm Delete")!.SceneObject, .. shops.Roots, lockedPanel,
         ]);
         manager.AddComponent<SceneManagerScript>(s =>
         {
@@ -48,6 +49,7 @@ public static class MainMenuScene
             s.lockedPanel = lockedPanel;
             s.lockAnim = lockAnim;
             s.loadingCanvas = loading;
+            shops.Wire(s);
             s.challengeScreens = challenges.GetComponent<ChallengeListPanel>();
         });
     }

@@ -48,7 +48,7 @@ public static class MainPanelBuilder
         }
         buttons[0].OnClickSend(manager, nameof(SceneManagerScript.OpenHowToMenu));
         buttons[1].OnClickSend(challenges, nameof(ChallengeListPanel.OpenChallenges));
-        ShopButton(buttons[2], loading);
+        buttons[2].OnClickSend(manager, nameof(SceneManagerScript.OpenShopSelectMenu));
         buttons[3].OnClickSend(manager, nameof(SceneManagerScript.OpenProfileMenu));
         buttons[4].OnClickSend(manager, nameof(SceneManagerScript.OpenCreditsMenu));
         buttons[5].OnClickSend(manager, nameof(SceneManagerScript.Quit));
@@ -57,23 +57,5 @@ public static class MainPanelBuilder
         UiBuild.Label(panel, "Version", "Version " + ReleaseInfo.Version, 16f, UiAnchor.BottomRight, new Vector2(-24f, -16f), new Vector2(220f, 24f), colour: UiColours.TextMuted)
             .Alignment = TextAnchor.Right;
         return animator;
-    }
-
-    /// <summary>The shop is a scene of its own; until it is installed the button is greyed and takes no press.</summary>
-    private static void ShopButton(Button button, SceneObject loading)
-    {
-        var installed = button.Game.Scenes.Contains(SceneNames.Shop);
-        button.Interactable = installed;
-        if (!installed)
-        {
-            button.SceneObject.GetComponent<Image>()!.Colour = UiColours.TextMuted;
-            return;
-        }
-        button.SceneObject.AddComponent<loadLevel>(l =>
-        {
-            l.sceneToLoad = SceneNames.Shop;
-            l.loadingCanvas = loading;
-        });
-        button.OnClickSend(button.SceneObject, nameof(loadLevel.LoadLevel));
     }
 }

@@ -15,6 +15,8 @@ public static class LineTemplate
     public static Template Create() => new(ObjectNames.Line, line =>
     {
         line.Tag = GameTags.LineRider;
+        // A ghost passes through the level but still rides what the player draws.
+        line.Layer = PhysicsLayers.Line;
         var renderer = line.AddComponent<LineRenderer>();
         renderer.Width = Width;
         renderer.Colour = Stroke;

@@ -22,6 +22,7 @@ public static class Scenery
     {
         var rail = game.CreateObject(ObjectNames.Rail);
         rail.Tag = GameTags.LineRider;
+        rail.Layer = PhysicsLayers.Line;
         var along = to - from;
         rail.Transform.Position = new Vector3((from + to) / 2, 0f);
         rail.Transform.Rotation = MathF.Atan2(along.Y, along.X) * (180f / MathF.PI);

@@ -19,11 +19,15 @@ public static class PowerupButtonsBuilder
             i.RaycastTarget = false;
         });
         aura.SetActive(false);
+        Counter(ghost, ObjectNames.GhostCounter).AddComponent<ShowGhostBalls>();
         var speed = Button(canvas, PowerUpActivate.SpeedButtonName, PowerupArt.Speed(), UiColours.Gold, new Vector2(-24f, -24f), ObjectNames.SpeedCounter);
+        Counter(speed, ObjectNames.SpeedCounter).AddComponent<ShowSpeedBalls>();
         // The rider is made after the overlay, and is found at press time.
         ghost.OnClick.AddListener(() => game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateGhostBall());
         speed.OnClick.AddListener(() => game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateSpeedBall());
     }
+
+    private static SceneObject Counter(Button button, string name) => button.SceneObject.FindChild("Badge")!.FindChild(name)!;
 
     private static Button Button(SceneObject canvas, string name, Sprite icon, Colour colour, Vector2 at, string counterName)
     {

@@ -11,14 +11,14 @@ public static class ShopScene
     {
         game.CreateObject(nameof(MoneyManager)).AddComponent<MoneyManager>();
         LevelCamera.Create(game);
-        Backdrop.Create(game, ObjectNames.Backdrop);
+        Backdrop.Create(game, ObjectNames.Backdrop).AddComponent<BGImage>();
 
         var catalogue = game.CreateObject("Ball Catalogue").AddComponent<PlayerInfo>(p =>
         {
             p.balls = BallCatalogue.Balls;
             p.dressesRider = false;
         });
-        var backgrounds = game.CreateObject(BGMan.ObjectName).AddComponent<BGMan>(b => b.bg = BackgroundCatalogue.Backgrounds);
+        var backgrounds = game.CreateObject(BGMan.ObjectName).AddComponent<BGMan>(b => b.bg = BackgroundCatalogue.ForScene());
         game.CreateObject(ObjectNames.PowerupManager).AddComponent<PowerupManager>();
         var canvas = UiBuild.Canvas(game, "Shop", 1);
         Header(canvas);

@@ -25,6 +25,8 @@ public sealed class ScreenCollider : Component
             Log.Error("Orthographic Camera not found,failed to create edge colliders");
             return;
         }
+        // A ghost passes through the level, but never off the screen.
+        SceneObject.Layer = PhysicsLayers.Frame;
         var edge = GetComponent<EdgeCollider>() ?? AddComponent<EdgeCollider>();
         edge.Points = FramePoints(camera);
     }

@@ -28,7 +28,8 @@ public sealed class BGButton : Component
     protected override void Awake()
     {
         if (!Prefs.HasKey(PrefKeys.CurrentBG)) Prefs.SetInt(PrefKeys.CurrentBG, 0);
-        if (!Prefs.HasKey(PrefKeys.BGTheme)) Prefs.SetInt(PrefKeys.BGTheme, 0);
+        // The first background is a night: a fresh install stores its light-text theme, not a dark one.
+        if (!Prefs.HasKey(PrefKeys.BGTheme)) Prefs.SetInt(PrefKeys.BGTheme, BackgroundCatalogue.TextTheme(Prefs, Backgrounds));
         foreach (var background in Backgrounds)
             if (Prefs.GetBool(PrefKeys.BoughtBackground(background.id))) background.bought = true;
         SetButton();

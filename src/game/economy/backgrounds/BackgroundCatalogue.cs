@@ -45,7 +45,7 @@ public static class BackgroundCatalogue
                 id = i,
                 name = name,
                 cost = cost,
-                bought = i == 0,
+                bought = StartsOwned(i),
                 image = new Sprite("Background " + name, drawing, View),
                 riderTemplate = i == 0 ? null : Scenery(name, drawing),
                 themeid = day is null ? 1 : 0,
@@ -54,6 +54,43 @@ public static class BackgroundCatalogue
         }
         return records;
     }
+
+    /// <summary>
+    /// Records for one scene's "BackgroundManager", sharing the pictures and scenery of
+    /// <see cref="Backgrounds"/>. Ownership is rebuilt from the store by the cards, so a flag set in
+    /// an earlier scene must not survive a delete-all: every scene starts from the catalogue's own.
+    /// </summary>
+    public static BGObject[] ForScene() =>
+    [
+        .. Backgrounds.Select(b => new BGObject
+        {
+            id = b.id,
+            name = b.name,
+            cost = b.cost,
+            bought = StartsOwned(b.id),
+            image = b.image,
+            riderTemplate = b.riderTemplate,
+            themeid = b.themeid,
+            particleid = b.particleid,
+        }),
+    ];
+
+    /// <summary>The levels' own nights are everyone's from the start.</summary>
+    private static bool StartsOwned(int number) => number == 0;
+
+    /// <summary>
+    /// The text theme to draw with: "BGTheme" once stored, and until then the equipped
+    /// background's own, so a player who never opened the shop reads light texts on the nights.
+    /// </summary>
+    public static int TextTheme(IPreferenceStore prefs, BGObject[] backgrounds) =>
+        prefs.HasKey(PrefKeys.BGTheme) ? prefs.GetInt(PrefKeys.BGTheme) : EquippedRecord(prefs, backgrounds)?.themeid ?? 0;
+
+    /// <summary>The particle theme to draw with: "ParticleTheme" once stored, until then the equipped background's own.</summary>
+    public static int ParticleTheme(IPreferenceStore prefs, BGObject[] backgrounds) =>
+        prefs.HasKey(PrefKeys.ParticleTheme) ? prefs.GetInt(PrefKeys.ParticleTheme) : EquippedRecord(prefs, backgrounds)?.particleid ?? 0;
+
+    private static BGObject? EquippedRecord(IPreferenceStore prefs, BGObject[] backgrounds) =>
+        backgrounds.Length == 0 ? null : backgrounds[Equipped(prefs, backgrounds.Length)];
 
     /// <summary>
     /// The equipped background's number. A stored number outside the catalogue falls back to 0

@@ -10,7 +10,7 @@ public sealed class ParticleColor : Component
 
     protected override void Awake()
     {
-        particleid = Prefs.GetInt(PrefKeys.ParticleTheme);
+        particleid = BackgroundCatalogue.ParticleTheme(Prefs, Find(BGMan.ObjectName)?.GetComponent<BGMan>()?.bg ?? BackgroundCatalogue.Backgrounds);
         ps = GetComponent<ParticleSystem>();
         if (ps is not null) ps.StartColour = particleid == 1 ? particleColorDarkTheme : particleColor;
     }

@@ -10,7 +10,7 @@ public sealed class ThemeColor : Component
 
     protected override void Awake()
     {
-        bgtheme = Prefs.GetInt(PrefKeys.BGTheme);
+        bgtheme = BackgroundCatalogue.TextTheme(Prefs, Find(BGMan.ObjectName)?.GetComponent<BGMan>()?.bg ?? BackgroundCatalogue.Backgrounds);
         if (GetComponent<Text>() is { } text) text.Colour = bgtheme == 1 ? Light : Dark;
     }
 }

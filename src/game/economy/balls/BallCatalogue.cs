@@ -52,6 +52,7 @@ public static class BallCatalogue
 
     // A light fall of sparks behind the rider for the balls that glow.
     private static Template Sparkles(string name, Colour colour) => new(name + " Sparkles", o =>
+    {
         o.AddComponent<ParticleSystem>(p =>
         {
             p.EmissionRate = 18f;
@@ -62,5 +63,15 @@ public static class BallCatalogue
             p.StartColour = colour;
             p.EndSizeScale = 0.2f;
             p.SortingOrder = 1;
-        }));
+        });
+        // The glow reads on a night sky as it is; on a day sky it needs a deeper shade of itself.
+        o.AddComponent<ParticleColor>(c =>
+        {
+            c.particleColorDarkTheme = colour;
+            c.particleColor = Colour.Lerp(colour, Colour.Black, DaySparkleShade);
+        });
+    });
+
+    /// <summary>How much darker a ball's sparks are over a light background.</summary>
+    public const float DaySparkleShade = 0.45f;
 }

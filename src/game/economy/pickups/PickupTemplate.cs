@@ -8,6 +8,8 @@ public static class PickupTemplate
     {
         var pickup = game.CreateObject(name, root);
         pickup.Tag = tag;
+        // A ghost still collects what it rolls through.
+        pickup.Layer = PhysicsLayers.Pickup;
         pickup.Transform.LocalPosition = new Vector3(at, 0f);
         pickup.AddComponent<CircleCollider>(c =>
         {

@@ -25,6 +25,12 @@ public static class ShieldTemplate
             p.StartColour = Colour.FromHex("#BFE3FF");
             p.SimulateInWorldSpace = false;
         });
+        // Pale sparks vanish on a day sky: there they take a deeper blue.
+        bubble.AddComponent<ParticleColor>(c =>
+        {
+            c.particleColorDarkTheme = Colour.FromHex("#BFE3FF");
+            c.particleColor = Colour.FromHex("#2F6FD0");
+        });
         bubble.AddComponent<ShieldTime>(t => t.particleSystem = sparkles);
     });
 }

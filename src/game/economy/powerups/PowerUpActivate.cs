@@ -3,7 +3,8 @@ using Vorbly.Platform;
 
 /// <summary>
 /// On the rider: the ride's ghost and speed buttons. A ghost ball moves the rider (and the star,
-/// where there is one) to the ghost layers and tints it for five seconds of game time; a speed
+/// where there is one) to the ghost layers and tints it for five seconds of game time: it passes
+/// through walls and hazards while still riding lines and rails and reaching the star; a speed
 /// ball gives one impulse drawn from <see cref="forceVals"/>. A press with an empty stock shows
 /// the locked look and plays the failure sound.
 /// </summary>

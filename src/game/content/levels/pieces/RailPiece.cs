@@ -16,6 +16,8 @@ public sealed record RailPiece : LevelPiece
     {
         var rail = game.CreateObject(ObjectNames.Rail, root);
         rail.Tag = GameTags.LineRider;
+        // A ghost passes through the level but still rides the track.
+        rail.Layer = PhysicsLayers.Line;
         rail.AddComponent<EdgeCollider>(e => e.Points = Points);
         PieceStroke.Add(rail, Points, PieceArt.RailWidth, SceneryColours.Teal, 0);
         foreach (var dash in PieceArt.Dashes(Points))

@@ -31,6 +31,7 @@ public static class LevelHud
             var label = UiBuild.Label(canvas, "Title", title, 26f, UiAnchor.TopLeft, new Vector2(28f, 28f), new Vector2(420f, 40f), bold: true, colour: UiColours.TextMuted);
             label.Alignment = TextAnchor.Left;
             label.Shadow = true;
+            label.SceneObject.AddComponent<ThemeColor>();
         }
 
         var pause = UiBuild.IconButton(canvas, PauseButtonName, Icons.Pause(UiColours.TextDark), UiColours.Cyan, UiAnchor.TopRight, new Vector2(-24f, 16f), 64f);
