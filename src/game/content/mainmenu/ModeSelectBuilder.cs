@@ -22,12 +22,12 @@ public static class ModeSelectBuilder
         return panel;
     }
 
-    /// <summary>The fourth way in, under the cards: the level editor, where players make their own.</summary>
+    /// <summary>The fourth way in, opposite the way back: the level editor, where players make their own.</summary>
     private static void Editor(SceneObject card)
     {
         if (!card.Game.Scenes.Contains(EditorScene.Name)) return;
         var game = card.Game;
-        UiBuild.PillButton(card, "Editor", "Editor", null, UiColours.Mint, UiAnchor.Bottom, new Vector2(0f, -16f), new Vector2(220f, 50f))
+        UiBuild.PillButton(card, "Editor", "Editor", null, UiColours.Mint, UiAnchor.TopRight, new Vector2(-28f, 28f), new Vector2(170f, 54f))
             .OnClick.AddListener(() => game.Scenes.LoadAsync(EditorScene.Name));
     }
 
