@@ -36,7 +36,11 @@ public static class MyLevelsScene
         string.Create(CultureInfo.InvariantCulture, $"{(int)(seconds / 60)}:{seconds % 60:00.00}");
 
     /// <summary>One row of the page: its name, and either its level or why it was refused.</summary>
-    public sealed record Entry(string Name, LevelDefinition? Level, string? Solution, string? Problem, float? Best);
+    public sealed record Entry(string Name, LevelDefinition? Level, string? Solution, string? Problem, float? Best)
+    {
+        /// <summary>Every problem of a refused file, "FILE:LINE:COL: message" each.</summary>
+        public IReadOnlyList<string> Problems { get; init; } = [];
+    }
 
     public static IReadOnlyList<Entry> Entries(LevelLibrary library)
     {
@@ -50,7 +54,9 @@ public static class MyLevelsScene
             }
             catch (LevelFileException e)
             {
-                entries.Add(new Entry(name, null, null, e.Problems.Count > 0 ? e.Problems[0].Format(name + LevelLibrary.Extension) : e.Message, null));
+                var file = name + LevelLibrary.Extension;
+                var problems = e.Problems.Select(p => p.Format(file)).ToList();
+                entries.Add(new Entry(name, null, null, problems.Count > 0 ? problems[0] : e.Message, null) { Problems = problems.Count > 0 ? problems : [e.Message] });
             }
         }
         return entries;
@@ -149,7 +155,7 @@ public sealed class MyLevelsPage : Component
         else
         {
             session.StartNew();
-            session.Problems = [entry.Problem!];
+            session.Problems = entry.Problems;
         }
         Game.Scenes.LoadAsync(EditorScene.Name);
     }
