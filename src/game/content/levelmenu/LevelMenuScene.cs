@@ -48,6 +48,7 @@ public static class LevelMenuScene
         var credits = CreditsButton(canvas, menuObject);
         MyLevelsButton(canvas);
         var challenges = Challenges(game, canvas);
+        LevelMenuWalkthroughBuilder.Build(game, canvas, entries.Count > 0 ? entries[0].levelButton?.SceneObject : null);
 
         // The menu reads the store and shows the entries when it is created, so it comes last.
         menuObject.AddComponent<LevelSelectionScript>(menu =>
