@@ -161,6 +161,7 @@ public sealed class GameLaunch : IDisposable
         game.Services.Add(network);
         game.Services.Add<ILinkOpener>(headless ? new RecordingLinkOpener(game.Log) : new SystemLinkOpener(game.Log));
         game.Services.Add<ISystemClock>(new SystemClock());
+        game.Services.Add<IMonotonicClock>(headless ? new GameRealTimeClock(game) : new StopwatchClock());
         game.Services.Add<IFrameRateControl>(headless ? new HeadlessFrameRateControl() : new RaylibFrameRateControl());
         game.Services.Add(new ProfilePackage(dataFolder, settings.ProfileKey));
 
