@@ -163,6 +163,7 @@ public sealed class GameLaunch : IDisposable
         game.Services.Add<ISystemClock>(new SystemClock());
         game.Services.Add<IFrameRateControl>(headless ? new HeadlessFrameRateControl() : new RaylibFrameRateControl());
         game.Services.Add(new ProfilePackage(dataFolder, settings.ProfileKey));
+        game.Services.Add(GhostShelf.InDataFolder(dataFolder));
 
         var audio = headless ? new SilentAudioDevice() : OpenAudio(game.Log);
         audio.MusicVolume = settings.Volume.Music;

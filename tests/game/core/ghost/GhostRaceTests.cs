@@ -1,0 +1,139 @@
+using Vorbly.Platform;
+using VorblyGame.Tests.Content;
+
+namespace VorblyGame.Tests.Core.Ghost;
+
+[Collection(PauseFlag.Collection)]
+public sealed class GhostRaceTests
+{
+    private const int Patience = 60 * 40;
+
+    public static TheoryData<int> Levels => [0, 1, 4, 9];
+
+    /// <summary>Level 0 is the test slope; any other number is that shipped level with its own solution.</summary>
+    private static (LevelDefinition Level, int Index, string Script) Pick(int number)
+    {
+        if (number == 0) return (LevelPlay.Slope, SceneNames.FirstLevelIndex, LevelPlay.Ride);
+        var (game, _) = LevelPlay.Open(seed: 1);
+        var index = SceneNames.LevelIndex(number);
+        var slots = LevelSlots.For(game);
+        return (slots.Levels[index], index, slots.SolutionOf(index)!);
+    }
+
+    /// <summary>Plays a level with the shelf in the game, as the desktop has it; returns the frame the star was reached on.</summary>
+    private static (Game Game, long FinishFrame, List<string> Log) Play(LevelDefinition level, int index, string script, GhostShelf shelf)
+    {
+        var (game, log) = LevelPlay.Open(seed: index, script);
+        game.Services.Add(shelf);
+        GameContent.OpenLevel(game, level, index);
+        while (!log.Contains("Level finished") && game.Time.FrameCount < Patience) game.RunFrame(LevelPlay.Frame);
+        Assert.Contains("Level finished", log);
+        return (game, game.Time.FrameCount, log);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_kept_ride_replays_in_its_own_world_to_the_same_finish_time_on_the_same_frame(int number)
+    {
+        using var pause = new PauseFlag(false);
+        using var folder = new ScratchFolder();
+        var shelf = new GhostShelf(folder.Path);
+        var (level, index, script) = Pick(number);
+        var (game, finishFrame, log) = Play(level, index, script, shelf);
+        Assert.Contains("Ghost kept", log);
+        var time = game.FindFirst<TimeCounter>()!.t;
+        var kept = shelf.Best(index)!.Value;
+        Assert.Equal(time, kept.Time);
+
+        var ghost = new GhostWorld(level, index, kept.Script);
+        var frames = 0L;
+        while (!ghost.Finished && frames < Patience)
+        {
+            ghost.Step();
+            frames++;
+        }
+        Assert.True(ghost.Finished);
+        Assert.Equal(finishFrame, frames);
+        Assert.Equal(time, ghost.LevelTime);
+    }
+
+    [Fact]
+    public void The_next_play_races_the_ghost_which_rides_its_own_lines_beside_the_player_without_touching_the_level()
+    {
+        using var pause = new PauseFlag(false);
+        using var folder = new ScratchFolder();
+        var shelf = new GhostShelf(folder.Path);
+        var (level, index, script) = Pick(1);
+        Play(level, index, script, shelf);
+        var first = File.ReadAllText(shelf.PathOf(index));
+
+        // The player rides the kept recording again, so both worlds see the very same input.
+        var (game, log) = LevelPlay.Open(seed: index, first);
+        game.Services.Add(shelf);
+        GameContent.OpenLevel(game, level, index);
+        var samples = 0;
+        while (!log.Contains("Level finished") && game.Time.FrameCount < Patience)
+        {
+            game.RunFrame(LevelPlay.Frame);
+            var race = game.FindFirst<GhostRace>();
+            Assert.NotNull(race);
+            var player = game.Find(ObjectNames.Rider);
+            // The same input rides the same ride: the ghost is exactly where the player is.
+            if (player is { IsDestroyed: false } && race.rider!.Enabled && game.Time.FrameCount % 20 == 0)
+            {
+                Assert.Equal(player.Transform.Position, race.rider.Transform.Position);
+                samples++;
+            }
+        }
+        Assert.True(samples > 5);
+        Assert.Contains("Level finished", log);
+        Assert.Equal(game.FindAll<Line>().Count, game.FindAll<LineRenderer>().Count(l => l.SceneObject.Name == "Ghost Line"));
+        // The ghost's lines are pictures: the level holds only the player's own colliders.
+        Assert.Equal(game.FindAll<Line>().Count, game.FindAll<EdgeCollider>().Count(e => e.SceneObject.GetComponent<Line>() is not null));
+        // An equal time is no faster: the first recording stays.
+        Assert.DoesNotContain("Ghost kept", log);
+        Assert.Equal(first, File.ReadAllText(shelf.PathOf(index)));
+    }
+
+    [Fact]
+    public void The_shelf_keeps_only_a_faster_finish_and_ignores_files_that_do_not_read()
+    {
+        using var folder = new ScratchFolder();
+        var shelf = new GhostShelf(folder.Path);
+        static string Ride(float time, float x) => new RideScriptFor(time, x).Text;
+
+        Assert.Null(shelf.Best(7));
+        Assert.True(shelf.Offer(7, Ride(9.5f, 100)));
+        Assert.False(shelf.Offer(7, Ride(9.75f, 200)));
+        Assert.False(shelf.Offer(7, Ride(9.5f, 300)));
+        Assert.Equal((Ride(9.5f, 100), 9.5f), shelf.Best(7));
+        Assert.True(shelf.Offer(7, Ride(8.25f, 400)));
+        Assert.Equal(8.25f, shelf.Best(7)!.Value.Time);
+        Assert.False(File.Exists(shelf.PathOf(7) + ".new"));
+        Assert.Null(shelf.Best(8));
+
+        // A script without its time, one that does not parse, or one past the size limit is no ghost.
+        File.WriteAllText(shelf.PathOf(8), "0.5 down 1 2\n");
+        Assert.Null(shelf.Best(8));
+        File.WriteAllText(shelf.PathOf(8), RideScript.TimeComment + "3\n0.5 jump\n");
+        Assert.Null(shelf.Best(8));
+        File.WriteAllText(shelf.PathOf(8), RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit));
+        Assert.Null(shelf.Best(8));
+        Assert.True(shelf.Offer(8, Ride(30f, 1)));
+        Assert.False(shelf.Offer(9, RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit)));
+    }
+
+    private sealed class RideScriptFor
+    {
+        public RideScriptFor(float time, float x)
+        {
+            var script = new RideScript();
+            script.Down(0.5, new(x, 300));
+            script.Move(0.6, new(x + 50, 320));
+            script.Up(0.7);
+            Text = script.Finished(time);
+        }
+
+        public string Text { get; }
+    }
+}
