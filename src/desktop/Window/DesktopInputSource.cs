@@ -68,7 +68,8 @@ public sealed class DesktopInputSource : IInputSource
         Key.F12 => KeyboardKey.F12,
         Key.R => KeyboardKey.R,
         Key.P => KeyboardKey.P,
-        _ => KeyboardKey.Null,
+        // The letters share their names with the backend's.
+        _ => Enum.TryParse<KeyboardKey>(key.ToString(), out var letter) ? letter : KeyboardKey.Null,
     };
 
     private static (Key, KeyboardKey)[] BuildKeyMap() =>

@@ -20,10 +20,13 @@ public sealed class GhostWorld
     private bool paused;
     private bool finished;
 
-    public GhostWorld(LevelDefinition level, int buildIndex, string script, IPreferenceStore? progress = null)
+    public GhostWorld(LevelDefinition level, int buildIndex, string script, IPreferenceStore? progress = null, PlayerSettings? player = null)
     {
         ArgumentNullException.ThrowIfNull(level);
         game = new Game(seed: buildIndex);
+        // The recording's keys mean what they meant to the player who pressed them, and the
+        // palette the player chose stays chosen.
+        game.Services.Add<IPlayerSettings>(new MemoryPlayerSettings((player ?? PlayerSettings.Defaults) with { GhostOfBestRun = false }));
         if (progress is not null)
         {
             foreach (var (key, value) in progress.GetAllInts()) game.Prefs.SetInt(key, value);

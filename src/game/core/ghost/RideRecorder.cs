@@ -39,8 +39,9 @@ public sealed class RideRecorder : Component
             if (input.PointerReleased) script.Up(now);
         }
         if (input.PointerReleased) pressDropped = false;
+        var bound = RideKeys.Of(Game);
         foreach (var key in Keys)
-            if (key is not Key.Escape and not Key.R && input.IsKeyPressed(key)) script.KeyPress(now, key);
+            if (key != Key.Escape && key != bound[KeyAction.Back] && key != bound[KeyAction.Restart] && input.IsKeyPressed(key)) script.KeyPress(now, key);
     }
 
     /// <summary>The star was reached: the play is over and its script goes to the shelf.</summary>

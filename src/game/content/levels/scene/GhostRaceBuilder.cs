@@ -8,8 +8,8 @@ public static class GhostRaceBuilder
 {
     public const string Name = "Ghost Race";
 
-    public static readonly Colour Tint = Colour.FromHex("#CFE8FF").WithAlpha(0.45f);
-    public static readonly Colour LineTint = Colour.FromHex("#CFE8FF").WithAlpha(0.3f);
+    public static readonly Colour Tint = Colour.White.WithAlpha(0.5f);
+    public static readonly Colour LineTint = Colour.FromHex("#E6F2FF").WithAlpha(0.35f);
 
     public static void Build(Game game, SceneObject manager, TimeCounter levelClock, LevelDefinition level)
     {
@@ -50,7 +50,7 @@ public static class GhostRaceBuilder
         if (shelf.Best(index) is not { } best) return null;
         try
         {
-            return new GhostWorld(level, index, best.Script, game.Prefs);
+            return new GhostWorld(level, index, best.Script, game.Prefs, game.Services.Get<IPlayerSettings>()?.Current);
         }
         catch (InputScriptException)
         {

@@ -61,6 +61,7 @@ public static class LevelScene
             s.ballDestroyParticle = GoalEffects.RiderBurst();
         });
         GhostRaceBuilder.Build(game, manager, clock, level);
+        manager.AddComponent<RideKeys>();
         var stuckHint = StuckHintBuilder.Build(game, pauseMenu);
         manager.AddComponent<StuckWatch>(w =>
         {
