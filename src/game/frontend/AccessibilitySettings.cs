@@ -78,6 +78,7 @@ public sealed class AccessibilitySettings : Component
         SoundRequest.Send(Game, Messages.PlayButtonSound);
         settings?.Change(next);
         KindPalette.Choose(Current.SafePalette);
+        PanelAnimations.Still = Current.ReducedMotion;
         Show();
     }
 
