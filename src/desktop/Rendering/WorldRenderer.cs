@@ -121,7 +121,6 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
 
     public void Dispose()
     {
-        ui.Dispose();
         world.Dispose();
         textures.Dispose();
         fonts.Dispose();

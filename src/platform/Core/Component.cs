@@ -158,6 +158,20 @@ public abstract class Component
 
     public override string ToString() => $"{GetType().Name} on {sceneObject?.Name ?? "nothing"}";
 
+    /// <summary>Sets a value the interface tree is worked out from, and tells the tree when it changed.</summary>
+    private protected void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        InterfaceChanged();
+    }
+
+    /// <summary>Something this component adds to the interface tree changed (see <see cref="UiTreeCache"/>).</summary>
+    private protected void InterfaceChanged() => sceneObject?.Game.Interface.Invalidate();
+
+    /// <summary>This component's object is an interface object, laid out by a <see cref="UiRect"/>.</summary>
+    private protected bool IsLaidOut => sceneObject?.GetComponent<UiRect>() is not null;
+
     internal void Attach(SceneObject owner)
     {
         sceneObject = owner;

@@ -19,6 +19,7 @@ public sealed class Game
         Log = new Log(() => Time.FrameCount);
         Faults = new FaultGuard(Log);
         Random = new GameRandom(seed);
+        Interface = new UiTreeCache(this);
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Messages = new MessageBus(this);
@@ -46,6 +47,9 @@ public sealed class Game
     public PointerInput Input { get; }
 
     public Screen Screen { get; }
+
+    /// <summary>The interface as laid out this frame, kept between frames until something in it changes.</summary>
+    public UiTreeCache Interface { get; }
 
     public PhysicsScene Physics { get; }
 

@@ -11,6 +11,8 @@ internal sealed class Lifecycle(Game game)
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> components = [];
     private readonly List<Component> unstarted = [];
+    // Every change below (made, destroyed, switched, moved in the hierarchy) may change what the
+    // interface shows, so each one tells the kept interface tree to be worked out again.
 
     // Set by whatever can make a component ready to start (added, woken, enabled, its object
     // activated or moved): a scene holding hidden panels keeps their components unstarted for
@@ -33,6 +35,7 @@ internal sealed class Lifecycle(Game game)
     {
         var obj = new SceneObject(game, name);
         objects.Add(obj);
+        game.Interface.Invalidate();
         game.Index.Added(obj);
         if (parent is not null) obj.Transform.SetParent(parent, keepWorldPlacement: false);
         return obj;
@@ -54,6 +57,7 @@ internal sealed class Lifecycle(Game game)
     {
         components.Add(component);
         game.Index.Added(component);
+        game.Interface.Invalidate();
         unstarted.Add(component);
         startsMayBeDue = true;
         if (component.Traits.HasUpdate) updating.Add(component);
@@ -65,6 +69,7 @@ internal sealed class Lifecycle(Game game)
     public void OnActiveChanged(SceneObject obj, bool wasActive)
     {
         startsMayBeDue = true;
+        game.Interface.Invalidate();
         if (buildDepth > 0) return;
         var isActive = obj.ActiveInHierarchy;
         if (isActive && !wasActive) WakeTree(obj);
@@ -74,6 +79,7 @@ internal sealed class Lifecycle(Game game)
     public void OnParentChanged(SceneObject obj)
     {
         startsMayBeDue = true;
+        game.Interface.Invalidate();
         if (buildDepth > 0) return;
         if (obj.ActiveInHierarchy) WakeTree(obj);
         else DisableTree(obj);
@@ -82,6 +88,7 @@ internal sealed class Lifecycle(Game game)
     public void OnEnabledChanged(Component component)
     {
         startsMayBeDue = true;
+        game.Interface.Invalidate();
         if (buildDepth > 0 || component.IsDestroyed) return;
         if (component.Enabled) TryWake(component);
         else if (component.EnableDelivered)
@@ -95,6 +102,7 @@ internal sealed class Lifecycle(Game game)
     {
         if (obj.IsDestroyed) return;
         obj.IsDestroyed = true;
+        game.Interface.Invalidate();
         doomedObjects.Add(obj);
         var list = obj.Components;
         for (var i = 0; i < list.Count; i++) MarkDestroyed(list[i], fromObject: true);
@@ -106,6 +114,7 @@ internal sealed class Lifecycle(Game game)
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
+        game.Interface.Invalidate();
         if (!fromObject) doomedComponents.Add(component);
         game.Scheduler.Forget(component);
         component.OnMarkedForDestroy();

@@ -12,6 +12,13 @@ public sealed class Transform
     private Vector3 localPosition;
     private float localRotation;
     private Vector3 localScale = Vector3.One;
+    // The world placement worked out through the parent chain, good while Version is what it was
+    // then: every change here or above bumps Version, and a deep interface object asked for its
+    // position every time the layout is walked would otherwise redo its whole chain, at every level.
+    private int worldVersion = -1;
+    private Vector3 worldPosition;
+    private float worldRotation;
+    private Vector3 worldScale;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -46,18 +53,18 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get => Parent is null ? localPosition : World().worldPosition;
         set { localPosition = Parent is null ? value : Parent.InverseTransformPoint(value); Touch(); }
     }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation + localRotation;
+        get => Parent is null ? localRotation : World().worldRotation;
         set { localRotation = Parent is null ? value : value - Parent.Rotation; Touch(); }
     }
 
-    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+    public Vector3 LossyScale => Parent is null ? localScale : World().worldScale;
 
     public Vector2 Position2 => new(Position.X, Position.Y);
 
@@ -149,6 +156,17 @@ public sealed class Transform
     }
 
     private static float Divide(float a, float b) => b == 0f ? 0f : a / b;
+
+    private Transform World()
+    {
+        if (worldVersion == Version) return this;
+        var parent = Parent!;
+        worldScale = localScale * parent.LossyScale;
+        worldRotation = parent.Rotation + localRotation;
+        worldPosition = parent.TransformPoint(localPosition);
+        worldVersion = Version;
+        return this;
+    }
 
     private void Touch()
     {

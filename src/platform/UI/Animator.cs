@@ -19,6 +19,7 @@ public sealed class Animator : Component
     private AnimatorPose blendFrom = AnimatorPose.Identity;
     private float blendDuration;
     private float blendTime;
+    private AnimatorPose pose = AnimatorPose.Identity;
 
     public AnimatorController? Controller
     {
@@ -36,7 +37,17 @@ public sealed class Animator : Component
     public float Speed { get; set; } = 1f;
 
     /// <summary>This frame's pose; at rest when there is no controller.</summary>
-    public AnimatorPose Pose { get; private set; } = AnimatorPose.Identity;
+    public AnimatorPose Pose
+    {
+        get => pose;
+        private set
+        {
+            if (pose == value) return;
+            pose = value;
+            // Only an interface object's pose goes into the interface tree.
+            if (IsLaidOut) InterfaceChanged();
+        }
+    }
 
     public string? CurrentStateName => state?.Name;
 

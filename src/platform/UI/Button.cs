@@ -7,12 +7,23 @@ namespace Vorbly.Platform;
 /// </summary>
 public sealed class Button : Selectable
 {
+    private ButtonLook look = ButtonLook.Default;
+    private float currentScale = 1f;
+
     public UiEvent OnClick { get; } = new();
 
-    public ButtonLook Look { get; set; } = ButtonLook.Default;
+    public ButtonLook Look
+    {
+        get => look;
+        set => SetLayoutValue(ref look, value);
+    }
 
     /// <summary>The drawn scale, easing towards the state's target.</summary>
-    public float CurrentScale { get; private set; } = 1f;
+    public float CurrentScale
+    {
+        get => currentScale;
+        private set => SetLayoutValue(ref currentScale, value);
+    }
 
     public float TargetScale => State switch
     {

@@ -11,12 +11,28 @@ namespace Vorbly.Platform;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public int SortOrder { get; set; }
+    private int sortOrder;
+    private Vector2 referenceResolution = new(Screen.ReferenceWidth, Screen.ReferenceHeight);
+    private float matchWidthOrHeight = 0.5f;
 
-    public Vector2 ReferenceResolution { get; set; } = new(Screen.ReferenceWidth, Screen.ReferenceHeight);
+    public int SortOrder
+    {
+        get => sortOrder;
+        set => SetLayoutValue(ref sortOrder, value);
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set => SetLayoutValue(ref referenceResolution, value);
+    }
 
     /// <summary>0 follows the width ratio, 1 the height ratio, between blends them geometrically.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set => SetLayoutValue(ref matchWidthOrHeight, value);
+    }
 
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor

@@ -9,16 +9,42 @@ namespace Vorbly.Platform;
 /// </summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private int columns;
+    private int rows;
+    private bool centerCells = true;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => SetLayoutValue(ref cellSize, value);
+    }
 
-    public int Columns { get; set; }
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => SetLayoutValue(ref spacing, value);
+    }
 
-    public int Rows { get; set; }
+    public int Columns
+    {
+        get => columns;
+        set => SetLayoutValue(ref columns, value);
+    }
+
+    public int Rows
+    {
+        get => rows;
+        set => SetLayoutValue(ref rows, value);
+    }
 
     /// <summary>Centre the block of cells across the available width.</summary>
-    public bool CenterCells { get; set; } = true;
+    public bool CenterCells
+    {
+        get => centerCells;
+        set => SetLayoutValue(ref centerCells, value);
+    }
 
     internal override bool Arrange(UiBounds own)
     {

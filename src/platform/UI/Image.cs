@@ -10,6 +10,8 @@ namespace Vorbly.Platform;
 /// </summary>
 public sealed class Image : Component
 {
+    private bool raycastTarget = true;
+
     /// <summary>The art direction's panel corner at 720p.</summary>
     public const float PanelRadius = 18f;
 
@@ -60,7 +62,11 @@ public sealed class Image : Component
     /// <summary>Keep the sprite's proportions inside the rectangle instead of stretching it.</summary>
     public bool PreserveAspect { get; set; } = true;
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set => SetLayoutValue(ref raycastTarget, value);
+    }
 
     /// <summary>The house panel: rounded, dark, slightly translucent, with a soft shadow.</summary>
     public Image AsPanel(Colour? colour = null, float radius = PanelRadius)

@@ -10,12 +10,23 @@ namespace Vorbly.Platform;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private UiPadding padding;
+    private bool fitContent = true;
+
     private readonly List<UiRect> children = [];
 
-    public UiPadding Padding { get; set; }
+    public UiPadding Padding
+    {
+        get => padding;
+        set => SetLayoutValue(ref padding, value);
+    }
 
     /// <summary>Grow or shrink this object's rectangle to its content (keeping its pivot in place).</summary>
-    public bool FitContent { get; set; } = true;
+    public bool FitContent
+    {
+        get => fitContent;
+        set => SetLayoutValue(ref fitContent, value);
+    }
 
     /// <summary>Places the children inside <paramref name="own"/>; true when this changed the own size.</summary>
     internal abstract bool Arrange(UiBounds own);

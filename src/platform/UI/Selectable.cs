@@ -13,8 +13,8 @@ public abstract class Selectable : Component
         get => interactable;
         set
         {
-            interactable = value;
             if (!value) IsPressed = false;
+            SetLayoutValue(ref interactable, value);
         }
     }
 

@@ -6,15 +6,36 @@ namespace Vorbly.Platform;
 /// </summary>
 public sealed class StackLayout : LayoutGroup
 {
-    public StackDirection Direction { get; set; } = StackDirection.Vertical;
+    private StackDirection direction = StackDirection.Vertical;
+    private float spacing;
+    private bool stretchAcross = true;
+    private float crossAlignment;
 
-    public float Spacing { get; set; }
+    public StackDirection Direction
+    {
+        get => direction;
+        set => SetLayoutValue(ref direction, value);
+    }
+
+    public float Spacing
+    {
+        get => spacing;
+        set => SetLayoutValue(ref spacing, value);
+    }
 
     /// <summary>Children fill the space across the stack (less padding); otherwise they keep their size and are aligned by <see cref="CrossAlignment"/>.</summary>
-    public bool StretchAcross { get; set; } = true;
+    public bool StretchAcross
+    {
+        get => stretchAcross;
+        set => SetLayoutValue(ref stretchAcross, value);
+    }
 
     /// <summary>0 start, 0.5 centre, 1 end of the space across the stack.</summary>
-    public float CrossAlignment { get; set; }
+    public float CrossAlignment
+    {
+        get => crossAlignment;
+        set => SetLayoutValue(ref crossAlignment, value);
+    }
 
     internal override bool Arrange(UiBounds own)
     {

@@ -7,6 +7,8 @@ namespace Vorbly.Platform;
 /// </summary>
 public sealed class Text : Component
 {
+    private bool raycastTarget;
+
     private string? value = "";
     private char[] buffer = [];
     private int length;
@@ -71,5 +73,9 @@ public sealed class Text : Component
     /// <summary>A soft dark shadow under the glyphs, for titles over busy backgrounds.</summary>
     public bool Shadow { get; set; }
 
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set => SetLayoutValue(ref raycastTarget, value);
+    }
 }

@@ -17,17 +17,47 @@ namespace Vorbly.Platform;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin { get; set; } = UiAnchor.Center;
+    private Vector2 anchorMin = UiAnchor.Center;
+    private Vector2 anchorMax = UiAnchor.Center;
+    private Vector2 pivot = UiAnchor.Center;
+    private Vector2 offsetMin = new(-50f, -50f);
+    private Vector2 offsetMax = new(50f, 50f);
+    private Vector2 visualOffset;
+    private Vector2 visualScale = Vector2.One;
+    private float alpha = 1f;
+    private bool clipChildren;
 
-    public Vector2 AnchorMax { get; set; } = UiAnchor.Center;
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => SetLayoutValue(ref anchorMin, value);
+    }
 
-    public Vector2 Pivot { get; set; } = UiAnchor.Center;
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => SetLayoutValue(ref anchorMax, value);
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => SetLayoutValue(ref pivot, value);
+    }
 
     /// <summary>The top-left corner relative to the min anchor.</summary>
-    public Vector2 OffsetMin { get; set; } = new(-50f, -50f);
+    public Vector2 OffsetMin
+    {
+        get => offsetMin;
+        set => SetLayoutValue(ref offsetMin, value);
+    }
 
     /// <summary>The bottom-right corner relative to the max anchor.</summary>
-    public Vector2 OffsetMax { get; set; } = new(50f, 50f);
+    public Vector2 OffsetMax
+    {
+        get => offsetMax;
+        set => SetLayoutValue(ref offsetMax, value);
+    }
 
     /// <summary>Where the pivot sits relative to the anchors' reference point.</summary>
     public Vector2 AnchoredPosition
@@ -54,16 +84,32 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Drawn offset in reference pixels, on top of the layout (does not move the layout of siblings).</summary>
-    public Vector2 VisualOffset { get; set; }
+    public Vector2 VisualOffset
+    {
+        get => visualOffset;
+        set => SetLayoutValue(ref visualOffset, value);
+    }
 
     /// <summary>Drawn scale about the pivot; children scale with it.</summary>
-    public Vector2 VisualScale { get; set; } = Vector2.One;
+    public Vector2 VisualScale
+    {
+        get => visualScale;
+        set => SetLayoutValue(ref visualScale, value);
+    }
 
     /// <summary>Opacity of this object and everything under it. Fully transparent subtrees take no pointer.</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => alpha;
+        set => SetLayoutValue(ref alpha, value);
+    }
 
     /// <summary>Children are drawn and hit only inside this rectangle (a scroll list's viewport).</summary>
-    public bool ClipChildren { get; set; }
+    public bool ClipChildren
+    {
+        get => clipChildren;
+        set => SetLayoutValue(ref clipChildren, value);
+    }
 
     /// <summary>The nearest canvas at or above this object.</summary>
     public Canvas? Canvas
@@ -139,11 +185,13 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Lays this rectangle out inside <paramref name="parent"/>; a layout group on it arranges its children here.</summary>
-    internal UiBounds Resolve(UiBounds parent)
+    internal UiBounds Resolve(UiBounds parent) => Resolve(parent, SceneObject.GetComponent<LayoutGroup>());
+
+    /// <summary>As <see cref="Resolve(UiBounds)"/>, with the object's layout group (or null) already found.</summary>
+    internal UiBounds Resolve(UiBounds parent, LayoutGroup? group)
     {
         var rect = FromAnchors(parent);
-        if (SceneObject.GetComponent<LayoutGroup>() is { Enabled: true } group && group.Arrange(rect))
-            rect = FromAnchors(parent);
+        if (group is { Enabled: true } && group.Arrange(rect)) rect = FromAnchors(parent);
         return rect;
     }
 

@@ -44,15 +44,25 @@ public static class UiTree
     public static void SortedCanvases(Game game, List<Canvas> into)
     {
         into.Clear();
-        var objects = game.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        // The index lists live canvases on active objects in creation order, without a walk over every object.
+        game.Index.All(into);
+        var kept = 0;
+        for (var i = 0; i < into.Count; i++)
         {
-            if (objects[i].GetComponent<Canvas>() is not { IsActiveAndEnabled: true } canvas) continue;
+            var canvas = into[i];
+            // Only the first canvas of an object counts, as a look-up of the object's canvas finds.
+            if (!canvas.Enabled || (kept > 0 && into[kept - 1].SceneObject == canvas.SceneObject)) continue;
             // Insertion keeps equal orders in creation order, which List.Sort would not; there are only a few.
-            var at = into.Count;
-            while (at > 0 && into[at - 1].SortOrder > canvas.SortOrder) at--;
-            into.Insert(at, canvas);
+            var at = kept;
+            while (at > 0 && into[at - 1].SortOrder > canvas.SortOrder)
+            {
+                into[at] = into[at - 1];
+                at--;
+            }
+            into[at] = canvas;
+            kept++;
         }
+        into.RemoveRange(kept, into.Count - kept);
     }
 
     private static void VisitChildren(Canvas canvas, Transform parent, Frame frame, List<UiNode> into)
@@ -64,25 +74,26 @@ public static class UiTree
             var child = children[i];
             var obj = child.SceneObject;
             if (!obj.ActiveSelf || obj.IsDestroyed) continue;
+            var parts = Parts.Of(obj);
             // A canvas below another canvas is a root of its own, drawn in its own sort order.
-            if (obj.GetComponent<Canvas>() is not null) continue;
-            var rect = obj.GetComponent<UiRect>();
-            if (rect is null)
+            if (parts.Canvas is not null) continue;
+            if (parts.Rect is null)
             {
                 VisitChildren(canvas, child, frame, into);
                 continue;
             }
-            Visit(canvas, rect, frame, into);
+            Visit(canvas, parts, frame, into);
         }
     }
 
-    private static void Visit(Canvas canvas, UiRect rect, Frame parent, List<UiNode> into)
+    private static void Visit(Canvas canvas, in Parts parts, Frame parent, List<UiNode> into)
     {
+        var rect = parts.Rect!;
         var obj = rect.SceneObject;
-        var layout = rect.Resolve(parent.Layout);
+        var layout = rect.Resolve(parent.Layout, parts.Layout);
         FollowPivot(canvas, rect, layout);
 
-        var (offset, scale, alpha) = Look(rect);
+        var (offset, scale, alpha) = Look(rect, parts);
         alpha *= parent.Alpha;
         if (alpha <= InvisibleAlpha) return;
 
@@ -93,27 +104,26 @@ public static class UiTree
         var compositeShift = parent.Scale * ownShift + parent.Shift;
         var drawn = UiBounds.FromMinMax(compositeScale * layout.Min + compositeShift, compositeScale * layout.Max + compositeShift);
 
-        into.Add(new UiNode(obj, rect, canvas, layout, drawn, compositeScale, alpha, parent.Clip, TakesPointer(obj)));
+        into.Add(new UiNode(obj, rect, canvas, layout, drawn, compositeScale, alpha, parent.Clip, parts.TakesPointer));
 
         var childClip = rect.ClipChildren ? parent.Clip.Intersect(drawn) : parent.Clip;
         VisitChildren(canvas, rect.Transform, new Frame(layout, compositeScale, compositeShift, alpha, childClip), into);
     }
 
     /// <summary>The visual offset, scale and opacity the object adds: its own, its animator's, its button's.</summary>
-    private static (Vector2 Offset, Vector2 Scale, float Alpha) Look(UiRect rect)
+    private static (Vector2 Offset, Vector2 Scale, float Alpha) Look(UiRect rect, in Parts parts)
     {
         var offset = rect.VisualOffset;
         var scale = rect.VisualScale;
         var alpha = rect.Alpha;
-        var obj = rect.SceneObject;
-        if (obj.GetComponent<Animator>() is { IsActiveAndEnabled: true } animator)
+        if (parts.Animator is { IsActiveAndEnabled: true } animator)
         {
             var pose = animator.Pose;
             offset += pose.Offset;
             scale *= pose.Scale;
             alpha *= pose.Alpha;
         }
-        if (obj.GetComponent<Button>() is { } button)
+        if (parts.Button is { } button)
         {
             scale *= button.CurrentScale;
             if (!button.Interactable) alpha *= button.Look.DisabledAlpha;
@@ -121,11 +131,6 @@ public static class UiTree
         return (offset, scale, Math.Clamp(alpha, 0f, 1f));
     }
 
-    private static bool TakesPointer(SceneObject obj) =>
-        obj.GetComponent<Selectable>() is { Enabled: true }
-        || obj.GetComponent<ScrollList>() is { Enabled: true }
-        || obj.GetComponent<Image>() is { Enabled: true, RaycastTarget: true }
-        || obj.GetComponent<Text>() is { Enabled: true, RaycastTarget: true };
 
     /// <summary>Keeps the object's transform on its pivot, in canvas reference pixels, so controls can be found by position.</summary>
     private static void FollowPivot(Canvas canvas, UiRect rect, UiBounds layout)
@@ -135,6 +140,55 @@ public static class UiTree
         var wanted = new Vector3(origin.X + pivot.X, origin.Y + pivot.Y, origin.Z);
         var transform = rect.Transform;
         if (Vector3.DistanceSquared(transform.Position, wanted) > 1e-8f) transform.Position = wanted;
+    }
+
+    /// <summary>
+    /// The components of one object that the tree reads, each the first live one of its kind as a
+    /// look-up would find it, gathered in one pass over the object's components.
+    /// </summary>
+    private struct Parts
+    {
+        public Canvas? Canvas;
+        public UiRect? Rect;
+        public LayoutGroup? Layout;
+        public Animator? Animator;
+        public Button? Button;
+        public Selectable? Selectable;
+        public ScrollList? Scroll;
+        public Image? Image;
+        public Text? Text;
+
+        public readonly bool TakesPointer =>
+            Selectable is { Enabled: true }
+            || Scroll is { Enabled: true }
+            || Image is { Enabled: true, RaycastTarget: true }
+            || Text is { Enabled: true, RaycastTarget: true };
+
+        public static Parts Of(SceneObject obj)
+        {
+            var parts = default(Parts);
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                switch (components[i])
+                {
+                    case { IsDestroyed: true }: break;
+                    case UiRect rect: parts.Rect ??= rect; break;
+                    case Image image: parts.Image ??= image; break;
+                    case Text text: parts.Text ??= text; break;
+                    case Button button:
+                        parts.Button ??= button;
+                        parts.Selectable ??= button;
+                        break;
+                    case Selectable selectable: parts.Selectable ??= selectable; break;
+                    case Animator animator: parts.Animator ??= animator; break;
+                    case ScrollList scroll: parts.Scroll ??= scroll; break;
+                    case LayoutGroup layout: parts.Layout ??= layout; break;
+                    case Canvas canvas: parts.Canvas ??= canvas; break;
+                }
+            }
+            return parts;
+        }
     }
 
     private readonly record struct Frame(UiBounds Layout, Vector2 Scale, Vector2 Shift, float Alpha, UiBounds Clip);

@@ -39,8 +39,16 @@ public sealed class GhostWorld
         };
         game.Input.Source = new ScriptedInputSource(InputScript.Parse(script));
         GameContent.Register(game);
-        GameContent.OpenLevel(game, level, buildIndex);
+        GameContent.OpenLevel(game, level, IndexFor(game, buildIndex));
     }
+
+    /// <summary>
+    /// The level's own index where this game keeps levels there (the level menu's, a file's); one
+    /// that another scene holds here (a player's level plays at its own scene) lends the first
+    /// level's place, whose definition this world alone replaces.
+    /// </summary>
+    private static int IndexFor(Game game, int buildIndex) =>
+        game.Scenes.Get(buildIndex) is null || LevelSlots.For(game).Levels.ContainsKey(buildIndex) ? buildIndex : SceneNames.FirstLevelIndex;
 
     /// <summary>Seconds of the ghost's play so far.</summary>
     public double Clock => game.Time.RealTime;

@@ -15,6 +15,9 @@ public sealed class RideRecorder : Component
     public PlayClock? clock;
     public TimeCounter? levelClock;
 
+    /// <summary>The name the ghost shelf keeps this level's recording under.</summary>
+    public string? shelfKey;
+
     private readonly RideScript script = new();
     private bool pressDropped;
     private bool done;
@@ -49,10 +52,10 @@ public sealed class RideRecorder : Component
     {
         if (done) return;
         done = true;
-        if (Game.Services.Get<GhostShelf>() is not { } shelf || levelClock is null) return;
+        if (Game.Services.Get<GhostShelf>() is not { } shelf || levelClock is null || shelfKey is null) return;
         try
         {
-            if (shelf.Offer(Game.Scenes.ActiveBuildIndex, script.Finished(levelClock.t))) Log.Info("Ghost kept");
+            if (shelf.Offer(shelfKey, script.Finished(levelClock.t))) Log.Info("Ghost kept");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -16,16 +16,21 @@ namespace Vorbly.Platform.Physics;
 /// </summary>
 internal sealed class ContactRecorder
 {
-    private readonly Dictionary<(long, long, bool), ContactPair> pairs = [];
-    private readonly List<ContactPair> order = [];
-    private readonly List<ContactPair> enteredThisStep = [];
-    private readonly List<ContactEvent> events = [];
+    // Room for more pairs than a level's busiest moment touches at once, made with the world:
+    // the first contact of a level then grows no table in the middle of play.
+    private const int Room = 64;
+
+    private readonly Dictionary<(long, long, bool), ContactPair> pairs = new(Room);
+    private readonly List<ContactPair> order = new(Room);
+    private readonly List<ContactPair> enteredThisStep = new(Room);
+    private readonly List<ContactEvent> events = new(2 * Room);
     // Pairs come and go as often as a ball passes a trigger or hops onto a line; judged pairs are
     // kept for the next, so contacts cost no garbage.
-    private readonly Stack<ContactPair> spare = [];
+    private readonly Stack<ContactPair> spare = new(Room);
 
     public ContactRecorder(ContactManager manager)
     {
+        for (var i = 0; i < Room; i++) spare.Push(new ContactPair());
         manager.BeginContact = OnBegin;
         manager.EndContact = OnEnd;
     }

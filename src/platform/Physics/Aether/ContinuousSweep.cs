@@ -32,7 +32,7 @@ internal sealed class ContinuousSweep
     // Surfaces met in one step, each slid along; after the last the circle stops at the touch.
     private const int MostHits = 3;
 
-    private readonly List<Fixture> nearby = [];
+    private readonly List<Fixture> nearby = new(capacity: 64);
 
     /// <summary>Notes where every continuous body's circle is before the step.</summary>
     public void Begin(IReadOnlyList<PhysicsBody> bodies)

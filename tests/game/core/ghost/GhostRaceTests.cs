@@ -42,7 +42,7 @@ public sealed class GhostRaceTests
         var (game, finishFrame, log) = Play(level, index, script, shelf);
         Assert.Contains("Ghost kept", log);
         var time = game.FindFirst<TimeCounter>()!.t;
-        var kept = shelf.Best(index)!.Value;
+        var kept = shelf.Best(GhostShelf.KeyOf(index, level))!.Value;
         Assert.Equal(time, kept.Time);
 
         var ghost = new GhostWorld(level, index, kept.Script);
@@ -65,7 +65,7 @@ public sealed class GhostRaceTests
         var shelf = new GhostShelf(folder.Path);
         var (level, index, script) = Pick(1);
         Play(level, index, script, shelf);
-        var first = File.ReadAllText(shelf.PathOf(index));
+        var first = File.ReadAllText(shelf.PathOf(GhostShelf.KeyOf(index, level)));
 
         // The player rides the kept recording again, so both worlds see the very same input.
         var (game, log) = LevelPlay.Open(seed: index, first);
@@ -92,7 +92,48 @@ public sealed class GhostRaceTests
         Assert.Equal(game.FindAll<Line>().Count, game.FindAll<EdgeCollider>().Count(e => e.SceneObject.GetComponent<Line>() is not null));
         // An equal time is no faster: the first recording stays.
         Assert.DoesNotContain("Ghost kept", log);
-        Assert.Equal(first, File.ReadAllText(shelf.PathOf(index)));
+        Assert.Equal(first, File.ReadAllText(shelf.PathOf(GhostShelf.KeyOf(index, level))));
+    }
+
+    [Fact]
+    public void A_ghost_of_a_level_whose_index_another_scene_holds_still_rides_to_the_same_finish()
+    {
+        using var pause = new PauseFlag(false);
+        using var folder = new ScratchFolder();
+        var shelf = new GhostShelf(folder.Path);
+        var (level, index, script) = Pick(0);
+        var (_, finishFrame, _) = Play(level, index, script, shelf);
+        var kept = shelf.Best(GhostShelf.KeyOf(index, level))!.Value;
+
+        // A player's own level plays at a scene of its own, not at a level slot.
+        var ghost = new GhostWorld(level, PlayerLevelScene.BuildIndex, kept.Script);
+        var frames = 0L;
+        while (!ghost.Finished && frames < Patience)
+        {
+            ghost.Step();
+            frames++;
+        }
+        Assert.Equal(finishFrame, frames);
+        Assert.Equal(kept.Time, ghost.LevelTime);
+    }
+
+    [Fact]
+    public void Another_level_at_the_same_index_races_no_ghost_of_a_course_it_does_not_have()
+    {
+        using var pause = new PauseFlag(false);
+        using var folder = new ScratchFolder();
+        var shelf = new GhostShelf(folder.Path);
+        var (level, index, script) = Pick(0);
+        Play(level, index, script, shelf);
+        var moved = level with { StarAt = level.StarAt + new System.Numerics.Vector2(0.1f, 0f) };
+        Assert.NotEqual(GhostShelf.KeyOf(index, level), GhostShelf.KeyOf(index, moved));
+
+        var (game, _) = LevelPlay.Open(seed: index);
+        game.Services.Add(shelf);
+        GameContent.OpenLevel(game, moved, index);
+        game.RunFrame(LevelPlay.Frame);
+        game.RunFrame(LevelPlay.Frame);
+        Assert.Null(game.FindFirst<GhostRace>());
     }
 
     [Fact]
@@ -102,25 +143,26 @@ public sealed class GhostRaceTests
         var shelf = new GhostShelf(folder.Path);
         static string Ride(float time, float x) => new RideScriptFor(time, x).Text;
 
-        Assert.Null(shelf.Best(7));
-        Assert.True(shelf.Offer(7, Ride(9.5f, 100)));
-        Assert.False(shelf.Offer(7, Ride(9.75f, 200)));
-        Assert.False(shelf.Offer(7, Ride(9.5f, 300)));
-        Assert.Equal((Ride(9.5f, 100), 9.5f), shelf.Best(7));
-        Assert.True(shelf.Offer(7, Ride(8.25f, 400)));
-        Assert.Equal(8.25f, shelf.Best(7)!.Value.Time);
-        Assert.False(File.Exists(shelf.PathOf(7) + ".new"));
-        Assert.Null(shelf.Best(8));
+        const string Seven = "level-7", Eight = "level-8";
+        Assert.Null(shelf.Best(Seven));
+        Assert.True(shelf.Offer(Seven, Ride(9.5f, 100)));
+        Assert.False(shelf.Offer(Seven, Ride(9.75f, 200)));
+        Assert.False(shelf.Offer(Seven, Ride(9.5f, 300)));
+        Assert.Equal((Ride(9.5f, 100), 9.5f), shelf.Best(Seven));
+        Assert.True(shelf.Offer(Seven, Ride(8.25f, 400)));
+        Assert.Equal(8.25f, shelf.Best(Seven)!.Value.Time);
+        Assert.False(File.Exists(shelf.PathOf(Seven) + ".new"));
+        Assert.Null(shelf.Best(Eight));
 
         // A script without its time, one that does not parse, or one past the size limit is no ghost.
-        File.WriteAllText(shelf.PathOf(8), "0.5 down 1 2\n");
-        Assert.Null(shelf.Best(8));
-        File.WriteAllText(shelf.PathOf(8), RideScript.TimeComment + "3\n0.5 jump\n");
-        Assert.Null(shelf.Best(8));
-        File.WriteAllText(shelf.PathOf(8), RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit));
-        Assert.Null(shelf.Best(8));
-        Assert.True(shelf.Offer(8, Ride(30f, 1)));
-        Assert.False(shelf.Offer(9, RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit)));
+        File.WriteAllText(shelf.PathOf(Eight), "0.5 down 1 2\n");
+        Assert.Null(shelf.Best(Eight));
+        File.WriteAllText(shelf.PathOf(Eight), RideScript.TimeComment + "3\n0.5 jump\n");
+        Assert.Null(shelf.Best(Eight));
+        File.WriteAllText(shelf.PathOf(Eight), RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit));
+        Assert.Null(shelf.Best(Eight));
+        Assert.True(shelf.Offer(Eight, Ride(30f, 1)));
+        Assert.False(shelf.Offer("level-9", RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit)));
     }
 
     private sealed class RideScriptFor

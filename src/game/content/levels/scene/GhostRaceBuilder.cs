@@ -18,6 +18,7 @@ public static class GhostRaceBuilder
         {
             r.clock = clock;
             r.levelClock = levelClock;
+            r.shelfKey = game.Services.Get<GhostShelf>() is null ? null : GhostShelf.KeyOf(game.Scenes.ActiveBuildIndex, level);
         });
         if (Race(game, level) is not { } world) return;
         var root = game.CreateObject(Name);
@@ -47,13 +48,15 @@ public static class GhostRaceBuilder
         if (game.Services.Get<GhostShelf>() is not { } shelf) return null;
         if (game.Services.Get<IPlayerSettings>() is { Current.GhostOfBestRun: false }) return null;
         var index = game.Scenes.ActiveBuildIndex;
-        if (shelf.Best(index) is not { } best) return null;
+        if (shelf.Best(GhostShelf.KeyOf(index, level)) is not { } best) return null;
         try
         {
             return new GhostWorld(level, index, best.Script, game.Prefs, game.Services.Get<IPlayerSettings>()?.Current);
         }
-        catch (InputScriptException)
+        catch (Exception e) when (e is InputScriptException or InvalidOperationException)
         {
+            // The ghost is a companion to the ride: one that cannot start leaves the ride as it is.
+            game.Log.Error($"No ghost for this level: {e.Message}");
             return null;
         }
     }
