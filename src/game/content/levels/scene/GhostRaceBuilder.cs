@@ -2,13 +2,13 @@ using Vorbly.Platform;
 
 /// <summary>
 /// Gives a level its ride recorder and, when the player keeps the ghost on and this level has a
-/// kept best run, the ghost race: a pale rider and pale lines drawn under the player's own.
+/// kept best run, the ghost race: a pale, see-through rider and pale lines drawn under the player's own.
 /// </summary>
 public static class GhostRaceBuilder
 {
     public const string Name = "Ghost Race";
 
-    public static readonly Colour Tint = Colour.White.WithAlpha(0.5f);
+    public static readonly Colour Tint = Colour.White.WithAlpha(0.9f);
     public static readonly Colour LineTint = Colour.FromHex("#E6F2FF").WithAlpha(0.35f);
 
     public static void Build(Game game, SceneObject manager, TimeCounter levelClock, LevelDefinition level)
@@ -24,7 +24,7 @@ public static class GhostRaceBuilder
         var root = game.CreateObject(Name);
         var picture = game.CreateObject("Ghost Rider", root.Transform).AddComponent<SpriteRenderer>(s =>
         {
-            s.Sprite = RiderArt.CreateSprite();
+            s.Sprite = GhostRiderArt.Create();
             s.Colour = Tint;
             s.SortingOrder = 1;
         });
