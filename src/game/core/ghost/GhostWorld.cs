@@ -15,6 +15,9 @@ public sealed class GhostWorld
     /// <summary>No more frames than this in one catch-up, so a long hitch never turns into a long freeze.</summary>
     public const int MostFramesAtOnce = 30;
 
+    /// <summary>More power-ups than any one ride can spend.</summary>
+    private const int PowerUpStockForReplay = 99;
+
     private readonly Game game;
     private readonly List<Line> lines = [];
     private bool paused;
@@ -32,6 +35,9 @@ public sealed class GhostWorld
             foreach (var (key, value) in progress.GetAllInts()) game.Prefs.SetInt(key, value);
             foreach (var (key, value) in progress.GetAllFloats()) game.Prefs.SetFloat(key, value);
         }
+        // The recorded ride had the power-ups it used, whatever the player's stock is now.
+        game.Prefs.SetInt(PrefKeys.GhostBalls, Math.Max(game.Prefs.GetInt(PrefKeys.GhostBalls, 0), PowerUpStockForReplay));
+        game.Prefs.SetInt(PrefKeys.SpeedBalls, Math.Max(game.Prefs.GetInt(PrefKeys.SpeedBalls, 0), PowerUpStockForReplay));
         game.Ads.Mode = Vorbly.Platform.Ads.AdMode.Skip;
         game.Log.Written += line =>
         {

@@ -8,12 +8,13 @@ public sealed class GhostRaceTests
 {
     private const int Patience = 60 * 40;
 
-    public static TheoryData<int> Levels => [0, 1, 4, 9];
+    public static TheoryData<int> Levels => [0, -1, 1, 4, 9];
 
-    /// <summary>Level 0 is the test slope; any other number is that shipped level with its own solution.</summary>
+    /// <summary>Level 0 is the test slope, -1 the slope ridden with the speed ball; any other number is that shipped level with its own solution.</summary>
     private static (LevelDefinition Level, int Index, string Script) Pick(int number)
     {
         if (number == 0) return (LevelPlay.Slope, SceneNames.FirstLevelIndex, LevelPlay.Ride);
+        if (number == -1) return (LevelPlay.Slope, SceneNames.FirstLevelIndex, LevelPlay.Ride + "3.4 key S\n");
         var (game, _) = LevelPlay.Open(seed: 1);
         var index = SceneNames.LevelIndex(number);
         var slots = LevelSlots.For(game);
@@ -44,6 +45,14 @@ public sealed class GhostRaceTests
         var time = game.FindFirst<TimeCounter>()!.t;
         var kept = shelf.Best(GhostShelf.KeyOf(index, level))!.Value;
         Assert.Equal(time, kept.Time);
+
+        Assert.Equal(number == -1, kept.Script.Contains("key S", StringComparison.Ordinal));
+        // The speed ball changes the ride, so its replay proves the key was replayed too.
+        if (number == -1)
+        {
+            using var plain = new ScratchFolder();
+            Assert.NotEqual(Play(level, index, LevelPlay.Ride, new GhostShelf(plain.Path)).FinishFrame, finishFrame);
+        }
 
         var ghost = new GhostWorld(level, index, kept.Script);
         var frames = 0L;
