@@ -59,6 +59,9 @@ internal static class HitchBenchmark
             Ads = Vorbly.Platform.Ads.AdMode.Skip,
             Seconds = Seconds,
             Log = log,
+            // The play-through starts where its script does: the title screen in front of the
+            // menus would take the first click.
+            SceneName = SceneNames.LevelMenu,
         };
         using var launch = new GameLaunch(options, TextWriter.Null, TextWriter.Null);
         launch.Prepare();
