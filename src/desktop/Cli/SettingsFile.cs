@@ -164,10 +164,11 @@ public static class SettingsFile
             var full = $"{path}.{key}";
             var (line, column) = context.Position(reader);
             var value = Text(ref reader, context, full);
+            // Kept, not dropped: a dropped link would fall back to the game's default and an offer
+            // would pay for a page the file never named. Kept, it is refused when pressed.
             if (linksOnly && !LinkAddress.TryValidate(value, out _, out var reason))
-                context.Warn(line, column, $"'{full}' is left out: {reason}");
-            else
-                map[key] = value;
+                context.Warn(line, column, $"'{full}' will not be opened: {reason}");
+            map[key] = value;
         }
         return map;
     }

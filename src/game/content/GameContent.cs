@@ -18,6 +18,9 @@ public static class GameContent
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
         game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
         game.Scenes.Register(SceneNames.Shop, SceneNames.ShopIndex, ShopScene.Build);
+        game.Scenes.Register(EditorScene.Name, EditorScene.BuildIndex, EditorScene.Build);
+        game.Scenes.Register(MyLevelsScene.Name, MyLevelsScene.BuildIndex, MyLevelsScene.Build);
+        PlayerLevelScene.Register(game);
         RiderModeScene.Register(game);
         InfinityModeScene.Register(game);
         ShippedLevels.Register(game);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Vorbly.Platform;
 
@@ -13,6 +12,10 @@ public sealed class TimeManager : Component
     public int levelSlowDown;
     public bool doneSlowMotion;
     public int slowdownAbilityLevel;
+
+    // When each slow motion's hold ends (real time): one per pickup, as each starts its own hold.
+    // Kept here rather than in a routine apiece, so a pickup in play allocates nothing.
+    private readonly List<double> holdEnds = new(4);
 
     protected override void Awake()
     {
@@ -30,10 +33,10 @@ public sealed class TimeManager : Component
 
     public void DoSlowmotion()
     {
-        Log.Info(LengthText());
+        if (Log.IsListening) Log.Info(LengthText());
         Time.TimeScale = slowdownFactor;
         Time.FixedDeltaTime = PhysicsStep.ForTimeScale(Time.TimeScale);
-        StartRoutine(Hold());
+        holdEnds.Add(Time.RealTime + slowdownLength);
     }
 
     public void ResetSlowmotionBool() => doneSlowMotion = false;
@@ -47,14 +50,14 @@ public sealed class TimeManager : Component
         }
         // The step follows the scale back up; a frozen game keeps the step it had.
         if (Time.TimeScale > 0f) Time.FixedDeltaTime = PhysicsStep.ForTimeScale(Time.TimeScale);
-    }
-
-    private IEnumerator Hold()
-    {
-        var end = Time.RealTime + slowdownLength;
-        while (Time.RealTime < end) yield return null;
-        Log.Info("SlowMotion Done");
-        doneSlowMotion = true;
+        // Last in the frame, as a timed routine would be: the scale starts back up in the next one.
+        for (var i = holdEnds.Count - 1; i >= 0; i--)
+        {
+            if (Time.RealTime < holdEnds[i]) continue;
+            holdEnds.RemoveAt(i);
+            Log.Info("SlowMotion Done");
+            doneSlowMotion = true;
+        }
     }
 
     private string LengthText() => slowdownLength.ToString(CultureInfo.InvariantCulture);

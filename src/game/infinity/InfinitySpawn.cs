@@ -137,9 +137,25 @@ public sealed class InfinitySpawn : RunPayoutScreen, IRunCountdown
         FinalMoney();
         StartRoutine(nameof(ResultDelay));
         gameOverUI?.SetActive(true);
-        if (Prefs.GetInt(PrefKeys.InfinityHighScore, 0) < levelCount) Prefs.SetInt(PrefKeys.InfinityHighScore, levelCount);
+        if (Prefs.GetInt(PrefKeys.InfinityHighScore, 0) < levelCount)
+        {
+            Prefs.SetInt(PrefKeys.InfinityHighScore, levelCount);
+            RenewRecordDisplays();
+        }
         OfferVideo();
         Log.Info("Infinity over " + levelCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    // A record display reads the record once, when it starts: the overlay's is made again, so the
+    // "Best" beside the run shows the record just set, as the game-over panel does.
+    private void RenewRecordDisplays()
+    {
+        foreach (var display in Game.FindAll<ShowHighScore>())
+        {
+            var owner = display.SceneObject;
+            Destroy(display);
+            owner.AddComponent<ShowHighScore>();
+        }
     }
 
     private IEnumerator ResultDelay()

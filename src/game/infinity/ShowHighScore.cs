@@ -1,7 +1,10 @@
 using System.Globalization;
 using Vorbly.Platform;
 
-/// <summary>Shows the infinity record as it stood when the display started.</summary>
+/// <summary>
+/// Shows the infinity record as it stood when the display started; the stream makes the displays
+/// again when it raises the record.
+/// </summary>
 public sealed class ShowHighScore : Component
 {
     public Text? text;

@@ -18,7 +18,7 @@ public sealed class SpawnShieldInfinity : Component
         other.SceneObject.SendMessage(Messages.SpawnShieldParticle);
         shieldCollected++;
         Prefs.SetInt(PrefKeys.ShieldCollected, shieldCollected);
-        Log.Info("Saved Shield Collected = " + shieldCollected.ToString(CultureInfo.InvariantCulture));
+        if (Log.IsListening) Log.Info("Saved Shield Collected = " + shieldCollected.ToString(CultureInfo.InvariantCulture));
         Destroy(SceneObject);
     }
 }

@@ -40,15 +40,16 @@ internal sealed class ComponentTraits
 
     /// <summary>A public parameterless method answering the named message, or null.</summary>
     public Action<Component>? Message(string name) =>
-        messages.GetOrAdd(name, n => Compile(FindMethod(n, BindingFlags.Public)));
+        // Looked up before GetOrAdd: its factory captures this traits object, a new delegate each call.
+        messages.TryGetValue(name, out var known) ? known : messages.GetOrAdd(name, n => Compile(FindMethod(n, BindingFlags.Public)));
 
     /// <summary>Any parameterless method of the component itself (for delayed calls), or null.</summary>
     public Action<Component>? OwnMethod(string name) =>
-        ownMethods.GetOrAdd(name, n => Compile(FindMethod(n, BindingFlags.Public | BindingFlags.NonPublic)));
+        ownMethods.TryGetValue(name, out var known) ? known : ownMethods.GetOrAdd(name, n => Compile(FindMethod(n, BindingFlags.Public | BindingFlags.NonPublic)));
 
     /// <summary>A parameterless method returning IEnumerator (a routine), or null.</summary>
     public Func<Component, IEnumerator>? RoutineMethod(string name) =>
-        routines.GetOrAdd(name, n =>
+        routines.TryGetValue(name, out var known) ? known : routines.GetOrAdd(name, n =>
         {
             var method = FindMethod(n, BindingFlags.Public | BindingFlags.NonPublic);
             if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType)) return null;

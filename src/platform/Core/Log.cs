@@ -18,6 +18,12 @@ public sealed class Log
 
     public event Action<LogLine>? Written;
 
+    /// <summary>
+    /// Whether anyone reads the lines: a line built from values (a count, a direction) during play
+    /// is worth making only then, so an unread log costs the frame nothing.
+    /// </summary>
+    public bool IsListening => Written is not null;
+
     public void Info(string text) => Write(LogLevel.Info, text);
 
     public void Error(string text) => Write(LogLevel.Error, text);

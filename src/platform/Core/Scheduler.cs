@@ -10,6 +10,9 @@ public sealed class Scheduler
 {
     private readonly Game game;
     private readonly List<DelayedCall> calls = [];
+
+    // Calls that ran or were cancelled, kept for the next Invoke: a fuse lit in play builds nothing.
+    private readonly Stack<DelayedCall> spareCalls = new();
     private readonly List<Routine> routines = [];
 
     internal Scheduler(Game game) => this.game = game;
@@ -27,7 +30,9 @@ public sealed class Scheduler
             return;
         }
         var due = game.Time.ScaledTime + Math.Max(0f, delay);
-        calls.Add(new DelayedCall(owner, method, action, due, repeatRate));
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall();
+        call.Set(owner, method, action, due, repeatRate);
+        calls.Add(call);
     }
 
     internal void CancelInvoke(Component owner, string? method)
@@ -110,7 +115,19 @@ public sealed class Scheduler
             {
             }
         }
-        calls.RemoveAll(static c => c.Cancelled || c.Owner.IsDestroyed);
+        var kept = 0;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled || call.Owner.IsDestroyed)
+            {
+                call.Set(null!, "", null!, 0, 0f);
+                spareCalls.Push(call);
+                continue;
+            }
+            calls[kept++] = call;
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     private void RunDueRoutines()
@@ -145,18 +162,28 @@ public sealed class Scheduler
         }
     }
 
-    private sealed class DelayedCall(Component owner, string method, Action<Component> action, double due, float repeatRate)
+    private sealed class DelayedCall
     {
-        public Component Owner { get; } = owner;
+        public Component Owner { get; private set; } = null!;
 
-        public string Method { get; } = method;
+        public string Method { get; private set; } = "";
 
-        public Action<Component> Action { get; } = action;
+        public Action<Component> Action { get; private set; } = null!;
 
-        public double Due { get; set; } = due;
+        public double Due { get; set; }
 
-        public float RepeatRate { get; } = repeatRate;
+        public float RepeatRate { get; private set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Component owner, string method, Action<Component> action, double due, float repeatRate)
+        {
+            Owner = owner;
+            Method = method;
+            Action = action;
+            Due = due;
+            RepeatRate = repeatRate;
+            Cancelled = false;
+        }
     }
 }

@@ -17,7 +17,11 @@ public sealed class TemplatePool
     private readonly Game game;
     private readonly Template template;
     private readonly Dictionary<SceneObject, PooledTree> trees = [];
-    private readonly Stack<PooledTree> idle = new();
+    private readonly Stack<PooledTree> idle;
+
+    // Room for a few idle instances from the start, so the first one put back (a turret's first
+    // projectile, in play) grows nothing.
+    private const int FirstIdleRoom = 4;
 
     /// <param name="keep">How many idle instances to keep; returns beyond that are destroyed.</param>
     public TemplatePool(Game game, Template template, int keep = 64)
@@ -26,6 +30,7 @@ public sealed class TemplatePool
         this.game = game;
         this.template = template;
         Keep = keep;
+        idle = new Stack<PooledTree>(Math.Min(keep, FirstIdleRoom));
     }
 
     public int Keep { get; }
@@ -70,6 +75,24 @@ public sealed class TemplatePool
         trees.Add(built, new PooledTree(built));
         BuiltCount++;
         return built;
+    }
+
+    /// <summary>
+    /// Builds instances now until <paramref name="count"/> wait idle, so the first ones taken in
+    /// play (a shield bubble at the moment of pickup) cost no building then.
+    /// </summary>
+    /// <remarks>
+    /// Given the <paramref name="parent"/> they will be taken under, they are built there, so the
+    /// parent's room for them is made now too.
+    /// </remarks>
+    public void Prewarm(int count, Transform? parent = null)
+    {
+        count = Math.Min(count, Keep);
+        if (idle.Count >= count) return;
+        // Taken all at once (the idle ones first), then all put back.
+        var taken = new SceneObject[count];
+        for (var i = 0; i < taken.Length; i++) taken[i] = Take(Vector3.Zero, 0f, parent);
+        for (var i = 0; i < taken.Length; i++) Return(taken[i]);
     }
 
     /// <summary>

@@ -16,4 +16,17 @@ public enum Key
     F12,
     R,
     P,
+
+    // The level editor's shortcuts.
+    Z,
+    Y,
+    G,
+    Q,
+    E,
+    Delete,
+    F1,
+    Slash,
+    Minus,
+    Equal,
+    Control,
 }

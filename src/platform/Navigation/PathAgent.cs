@@ -12,7 +12,8 @@ namespace Vorbly.Platform;
 /// the static shapes change (looked at every <see cref="RescanInterval"/>). Its object's
 /// <see cref="Rigidbody2D"/>, if any, is made kinematic and steered by its velocity each physics
 /// step, so it moves in scaled time and stops while the game is frozen; without one the transform
-/// is moved. Nothing here allocates once the grid is made.
+/// is moved. The grid is made when the agent wakes (with the scene or chunk it belongs to), so its
+/// first steps in play allocate nothing; it is drawn from the shapes at the first physics step.
 /// </summary>
 public sealed class PathAgent : Component
 {
@@ -29,6 +30,7 @@ public sealed class PathAgent : Component
     private float sinceRepath;
     private int plannedGoal = -1;
     private bool replanDue = true;
+    private bool drawn;
     private Rigidbody2D? body;
     private Func<BodyShape, bool>? ignoredTest;
     private float speed = 3f;
@@ -66,13 +68,26 @@ public sealed class PathAgent : Component
     public bool HasPath { get; private set; }
 
     /// <summary>Whether the agent could stand at <paramref name="point"/> as the grid sees it now (false before the first physics step).</summary>
-    public bool IsFreeAt(Vector2 point) => grid?.IsFreeAt(point) ?? false;
+    public bool IsFreeAt(Vector2 point) => drawn && grid is not null && grid.IsFreeAt(point);
 
     protected internal override void Awake()
     {
         body = GetComponent<Rigidbody2D>();
         if (body is not null) body.BodyType = BodyType.Kinematic;
         ignoredTest = IsIgnored;
+        MakeGrid();
+    }
+
+    private (Bounds? Area, float CellSize, float Radius) madeWith;
+
+    private void MakeGrid()
+    {
+        madeWith = (Area, CellSize, Radius);
+        var area = Area ?? new Bounds(Transform.Position2 - new Vector2(12f, 7f), Transform.Position2 + new Vector2(12f, 7f));
+        grid = new NavigationGrid(area, CellSize, Radius);
+        search = new GridPathSearch(grid);
+        pathCells = new int[grid.CellCount];
+        waypoints = new Vector2[grid.CellCount];
     }
 
     protected internal override void OnDisable() => Halt();
@@ -101,7 +116,7 @@ public sealed class PathAgent : Component
     private void KeepGridCurrent(float dt)
     {
         var world = Game.Physics.World;
-        if (grid is null)
+        if (!drawn)
         {
             // A body added after this component woke is steered too.
             if (body is null && GetComponent<Rigidbody2D>() is { } late)
@@ -109,11 +124,9 @@ public sealed class PathAgent : Component
                 body = late;
                 body.BodyType = BodyType.Kinematic;
             }
-            var area = Area ?? new Bounds(Transform.Position2 - new Vector2(12f, 7f), Transform.Position2 + new Vector2(12f, 7f));
-            grid = new NavigationGrid(area, CellSize, Radius);
-            search = new GridPathSearch(grid);
-            pathCells = new int[grid.CellCount];
-            waypoints = new Vector2[grid.CellCount];
+            // Settings changed since it woke make the grid again, as it was never used.
+            if (grid is null || madeWith != (Area, CellSize, Radius)) MakeGrid();
+            drawn = true;
             Redraw(world);
             return;
         }

@@ -90,7 +90,7 @@ public abstract class Collider : Component, IBodyOwner
     internal override void OnMarkedForDestroy()
     {
         Unbind();
-        if (watchingLayer) SceneObject.LayerChanged -= OnLayerChanged;
+        if (watchingLayer && layerWatch is not null) SceneObject.LayerChanged -= layerWatch;
         watchingLayer = false;
     }
 
@@ -180,7 +180,8 @@ public abstract class Collider : Component, IBodyOwner
         shape.Layer = SceneObject.Layer;
         shape.Enabled = IsActiveAndEnabled;
         Shape = shape;
-        if (!watchingLayer) SceneObject.LayerChanged += OnLayerChanged;
+        // The handler is kept: unsubscribing with a fresh one would build a delegate at every removal.
+        if (!watchingLayer) SceneObject.LayerChanged += layerWatch ??= OnLayerChanged;
         watchingLayer = true;
     }
 
@@ -206,6 +207,8 @@ public abstract class Collider : Component, IBodyOwner
         }
         return null;
     }
+
+    private Action<SceneObject>? layerWatch;
 
     private void OnLayerChanged(SceneObject obj)
     {

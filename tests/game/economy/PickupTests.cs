@@ -101,6 +101,32 @@ public sealed class PickupTests
     }
 
     [Fact]
+    public void Collecting_a_shield_in_play_builds_nothing_when_no_one_reads_the_log()
+    {
+        // A bare game: nobody listens to its log, as in a run without --log.
+        var game = new Game(seed: 1);
+        game.Scenes.Register("Bare", 0, _ => { });
+        game.Scenes.Load("Bare");
+        game.RunFrame(TestScene.Frame);
+        Tile(game, """{ "kind": "shield", "at": [0, 0] }, { "kind": "shield", "at": [6, 0] }""", Vector2.Zero);
+        // The first collection runs every path once; the second rider's is the one measured.
+        DropRider(game, new Vector2(0f, 0f));
+        for (var f = 0; f < 60; f++) game.RunFrame(TestScene.Frame);
+        DropRider(game, new Vector2(6f, 0f));
+        game.RunFrame(TestScene.Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 60 && game.Find(ShieldSpawn.PickupName) is not null; f++) game.RunFrame(TestScene.Frame);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(game.Find(ShieldSpawn.PickupName));
+        var shields = new List<SceneObject>();
+        game.FindAllWithTag(GameTags.Shield, shields);
+        Assert.Equal(2, shields.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_coin_boost_on_an_endless_tile_adds_its_value_to_the_run_and_counts_from_a_fresh_install()
     {
         var scene = Scene();

@@ -81,13 +81,19 @@ public sealed class InfinityStreamTests
         rig.FinishChunk();
         var bodies = rig.Game.Physics.BodyCount;
         var objects = rig.Game.Objects.Count;
+        // Every variant comes up, the chaser and the bomb among them, and each chunk is also
+        // ridden for a moment, so a bomb may be ticking and the chaser moving when its chunk goes.
+        var served = new HashSet<string>();
         for (var i = 0; i < 49; i++)
         {
             rig.Game.Instantiate(LineTemplate.Create());
+            served.UnionWith(rig.Game.Objects.Where(o => o.Name.StartsWith("Variant ", StringComparison.Ordinal)).Select(o => o.Name));
+            rig.Run(20);
             rig.FinishChunk();
         }
         rig.Run(2);
         Assert.Equal(51, rig.Stream.levelCount + 1);
+        Assert.Equal(InfinityStream.Chunks[5].Variants.Count, served.Count);
         var solid = string.Join(", ", rig.Game.Objects.Where(o => o.GetComponent<Collider>() is not null || o.GetComponent<Rigidbody2D>() is not null).GroupBy(o => o.Name).Select(g => g.Key + " x" + g.Count()));
         Assert.True(rig.Game.Physics.BodyCount <= bodies + 2, $"{bodies} bodies after one chunk, {rig.Game.Physics.BodyCount} after fifty: {solid}");
         var names = string.Join(", ", rig.Game.Objects.GroupBy(o => o.Name).Where(g => g.Count() > 1).Select(g => g.Key + " x" + g.Count()));
@@ -107,6 +113,22 @@ public sealed class InfinityStreamTests
         Assert.Equal(after, rig.Game.Prefs.GetInt(PrefKeys.InfinityHighScore, -1));
         Assert.Contains("Infinity over " + count, rig.Log);
         Assert.True(rig.Stream.gameOverUI!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(2, 5, "5")]
+    [InlineData(9, 5, "9")]
+    public void The_overlays_best_follows_the_record_set_at_the_game_over(int stored, int count, string shown)
+    {
+        using var pause = new PauseFlag(false);
+        var rig = new InfinityRig(beforeLoad: g => g.Prefs.SetInt(PrefKeys.InfinityHighScore, stored));
+        rig.Play();
+        var best = rig.Game.Find("Best Chunks")!.GetComponent<Text>()!;
+        Assert.Equal(stored.ToString(System.Globalization.CultureInfo.InvariantCulture), best.Value);
+        rig.Stream.levelCount = count;
+        rig.Stream.InfinityGameOver();
+        rig.Run(2);
+        Assert.Equal(shown, best.Value);
     }
 
     [Fact]

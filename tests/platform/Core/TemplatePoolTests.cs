@@ -89,6 +89,43 @@ public sealed class TemplatePoolTests
         Assert.InRange(ball.Transform.Position.Y, -7.6f, -7.5f);
     }
 
+    /// <summary>A solid box on a body, nothing that keeps a journal.</summary>
+    private static Template Box() => new("Box", root =>
+    {
+        root.AddComponent<Rigidbody2D>(b => b.GravityScale = 0f);
+        root.AddComponent<BoxCollider>(b => b.Size = new Vector2(1f, 1f));
+        root.Game.CreateObject("Lid", root.Transform);
+    });
+
+    [Fact]
+    public void A_warm_pool_takes_and_returns_without_allocating()
+    {
+        var t = new TestGame();
+        var holder = t.Game.CreateObject("Holder");
+        // Once through every path first, so what the process does only once is not counted.
+        var warm = new TemplatePool(t.Game, Box());
+        warm.Prewarm(1, t.Game.CreateObject("Other").Transform);
+        TemplatePool.Release(warm.Take());
+
+        var fresh = new TemplatePool(t.Game, Box());
+        var built = fresh.Take();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        TemplatePool.Release(built);
+        var firstReturn = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var prewarmed = new TemplatePool(t.Game, Box());
+        prewarmed.Prewarm(1, holder.Transform);
+        Assert.Equal((1, 1), (prewarmed.IdleCount, prewarmed.BuiltCount));
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var taken = prewarmed.Take(Vector3.Zero, 0f, holder.Transform);
+        TemplatePool.Release(taken);
+        var reuse = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0L, 0L), (firstReturn, reuse));
+        prewarmed.Prewarm(3);
+        Assert.Equal((3, 3), (prewarmed.IdleCount, prewarmed.BuiltCount));
+    }
+
     [Fact]
     public void A_closed_pool_ends_the_instances_still_out_when_they_come_back()
     {

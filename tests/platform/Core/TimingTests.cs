@@ -42,6 +42,35 @@ public sealed class TimingTests
         return (t, timers);
     }
 
+    private sealed class Fuse : Component
+    {
+        public int Fired { get; private set; }
+
+        public void Burn() => Fired++;
+    }
+
+    [Fact]
+    public void A_delayed_call_after_earlier_ones_ran_or_were_cancelled_builds_nothing()
+    {
+        var t = new TestGame();
+        var fuse = t.Game.CreateObject("Fuse").AddComponent<Fuse>();
+        fuse.Invoke(nameof(Fuse.Burn), 0.1f);
+        fuse.Invoke(nameof(Fuse.Burn), 5f);
+        fuse.CancelInvoke(nameof(Fuse.Burn));
+        fuse.Invoke(nameof(Fuse.Burn), 0.1f);
+        t.Run(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fuse.Invoke(nameof(Fuse.Burn), 0.1f);
+        fuse.Invoke(nameof(Fuse.Burn), 0.2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        t.Run(15);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, fuse.Fired);
+        Assert.Equal(0, t.Game.Scheduler.PendingCallCount);
+    }
+
     [Fact]
     public void Scaled_waits_and_delayed_calls_stand_still_at_time_scale_zero_while_real_waits_run()
     {

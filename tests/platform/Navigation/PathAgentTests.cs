@@ -96,6 +96,34 @@ public class PathAgentTests
         Assert.Equal(before, chaser.Transform.Position2);
     }
 
+    [Fact]
+    public void An_agent_made_before_play_allocates_nothing_in_its_first_steps()
+    {
+        var test = new TestGame();
+        Room(test.Game);
+        // A first agent runs every path once, so what the process does only once is not counted.
+        Agent(test.Game, new Vector2(-4f, -3f), new Vector2(4f, -3.6f));
+        test.Run(30);
+        Agent(test.Game, new Vector2(-5f, -3f), new Vector2(5f, -3.6f));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        test.Run(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static PathAgent Agent(Game game, Vector2 at, Vector2 goal)
+    {
+        var agent = game.CreateObject("Agent");
+        agent.Transform.Position = new Vector3(at, 0f);
+        agent.AddComponent<Rigidbody2D>();
+        return agent.AddComponent<PathAgent>(a =>
+        {
+            a.Radius = ChaserRadius;
+            a.Area = new Bounds(new Vector2(-8f, -4.5f), new Vector2(8f, 4.5f));
+            a.Destination = goal;
+        });
+    }
+
     private static SceneObject Chaser(Game game, Vector2 at, SceneObject target)
     {
         var chaser = game.CreateObject("Chaser");

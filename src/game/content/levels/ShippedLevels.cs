@@ -14,26 +14,39 @@ public static class ShippedLevels
 
     public static void Register(Game game)
     {
-        var assembly = typeof(ShippedLevels).Assembly;
         var slots = LevelSlots.For(game);
         var found = new Dictionary<int, ShippedLevel>();
+        foreach (var (level, solution) in Built.Value)
+        {
+            if (level.Definition is { } definition) slots.Put(game, level.BuildIndex, definition, solution);
+            else game.Log.Error($"Level {level.Number} is unavailable: {level.Problem}");
+            found[level.Number] = level;
+        }
+        game.Singles.Set(LevelCatalogue.Of(found));
+    }
+
+    // The files are built into the program and a read level is never changed, so they are read
+    // once per process: every game made after the first (each replay, each test) shares them.
+    private static readonly Lazy<IReadOnlyList<(ShippedLevel Level, string? Solution)>> Built = new(ReadBuiltIn);
+
+    private static List<(ShippedLevel Level, string? Solution)> ReadBuiltIn()
+    {
+        var assembly = typeof(ShippedLevels).Assembly;
+        var levels = new List<(ShippedLevel, string?)>();
         foreach (var resource in assembly.GetManifestResourceNames().Order(StringComparer.Ordinal))
         {
             if (LevelNumber(resource) is not { } number) continue;
-            var index = SceneNames.LevelIndex(number);
             try
             {
                 var level = LevelFileReader.Read(ReadText(assembly, resource), resource);
-                slots.Put(game, index, level, SolutionText(assembly, resource));
-                found[number] = new ShippedLevel(number, resource, level, null);
+                levels.Add((new ShippedLevel(number, resource, level, null), SolutionText(assembly, resource)));
             }
             catch (LevelFileException e)
             {
-                game.Log.Error($"Level {number} is unavailable: {e.Message}");
-                found[number] = new ShippedLevel(number, resource, null, e.Message);
+                levels.Add((new ShippedLevel(number, resource, null, e.Message), null));
             }
         }
-        game.Singles.Set(LevelCatalogue.Of(found));
+        return levels;
     }
 
     /// <summary>The resource a level file is built in as: "levels/003.json" for level 3.</summary>

@@ -48,9 +48,12 @@ public static class RouteCheck
     [Conditional("DEBUG")]
     public static void CheckAtStartUp()
     {
-        var problems = UnansweredRoutes(Routes.All);
+        // The routes are fixed when the program is built, so one look per process answers for every game it makes.
+        var problems = StartUpProblems.Value;
         if (problems.Count > 0) throw new InvalidOperationException("message routes without an answer:\n" + string.Join('\n', problems));
     }
+
+    private static readonly Lazy<IReadOnlyList<string>> StartUpProblems = new(() => UnansweredRoutes(Routes.All));
 
     private static bool Answers([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string message) =>
         type.GetMethod(message, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is { IsGenericMethodDefinition: false };

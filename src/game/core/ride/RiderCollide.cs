@@ -52,7 +52,7 @@ public sealed class RiderCollide : Component
         var direction = speed < ShortestDirection ? Vector3.Zero : lastFrameVelocity / speed;
         var n = new Vector3(normal, 0f);
         var reflected = direction - 2f * Vector3.Dot(direction, n) * n;
-        Log.Info("Out Direction: " + Format(reflected));
+        if (Log.IsListening) Log.Info("Out Direction: " + Format(reflected));
         if (rb is null) return;
         var outSpeed = MathF.Max(speed, minVelocity);
         rb.Velocity = new Vector2(reflected.X, reflected.Y) * outSpeed;

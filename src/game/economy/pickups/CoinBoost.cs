@@ -42,7 +42,7 @@ public sealed class CoinBoost : Component
         if (infinitySpawn is not null) infinitySpawn.levelMoney += coinValue;
         else runCoins?.AddRunCoins(coinValue);
         coinboostCollected = PickupCounter.Raise(Prefs, PrefKeys.CoinboostCollected);
-        Log.Info("Saved Coinboost Collected = " + coinboostCollected.ToString(CultureInfo.InvariantCulture));
+        if (Log.IsListening) Log.Info("Saved Coinboost Collected = " + coinboostCollected.ToString(CultureInfo.InvariantCulture));
         Destroy(SceneObject);
     }
 }

@@ -11,7 +11,17 @@ public sealed class ShieldSpawn : Component
     public Template? infinityShield;
     public int shieldCollected;
 
-    protected override void Awake() => shieldCollected = PickupCounter.Ensure(Prefs, PrefKeys.ShieldCollected);
+    // One bubble is built with the rider, so a pickup in play builds nothing; a second bubble up
+    // at the same time is built when it comes.
+    private TemplatePool? bubbles;
+
+    protected override void Awake()
+    {
+        shieldCollected = PickupCounter.Ensure(Prefs, PrefKeys.ShieldCollected);
+        if (shield is null) return;
+        bubbles = new TemplatePool(Game, shield, keep: 2);
+        bubbles.Prewarm(1, Transform);
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -19,7 +29,7 @@ public sealed class ShieldSpawn : Component
         if (pickup.Name != PickupName || pickup.IsDestroyed) return;
         SpawnShieldParticle();
         shieldCollected = PickupCounter.Raise(Prefs, PrefKeys.ShieldCollected);
-        Log.Info("Saved Shield Collected = " + shieldCollected.ToString(CultureInfo.InvariantCulture));
+        if (Log.IsListening) Log.Info("Saved Shield Collected = " + shieldCollected.ToString(CultureInfo.InvariantCulture));
         Destroy(pickup);
     }
 
@@ -27,6 +37,10 @@ public sealed class ShieldSpawn : Component
     {
         SoundRequest.Send(Game, Messages.PlayPowerUpSound);
         if (shield is null) return;
-        Instantiate(shield, Vector3.Zero, 0f, Transform);
+        if (bubbles is null) Instantiate(shield, Vector3.Zero, 0f, Transform);
+        else bubbles.Take(Vector3.Zero, 0f, Transform);
     }
+
+    // The idle bubble waits outside the rider's tree: it goes with the rider.
+    protected override void OnDestroy() => bubbles?.Close();
 }

@@ -21,7 +21,7 @@ public sealed class SlowDownP : Component
     internal static int Collect(Component pickup)
     {
         var count = PickupCounter.Raise(pickup.Prefs, PrefKeys.SlowdownCollected);
-        pickup.Log.Info("Saved Slowdown Collected = " + count.ToString(CultureInfo.InvariantCulture));
+        if (pickup.Log.IsListening) pickup.Log.Info("Saved Slowdown Collected = " + count.ToString(CultureInfo.InvariantCulture));
         return count;
     }
 }

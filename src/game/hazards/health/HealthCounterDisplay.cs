@@ -27,6 +27,7 @@ public abstract class HealthCounterDisplay : Component
         if (text is null || Keeper is not { } keeper || keeper.ballHealth == shown) return;
         // Rewritten only when it moves, so a steady counter makes no new text each frame.
         shown = keeper.ballHealth;
-        text.Value = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Span<char> digits = stackalloc char[11];
+        if (shown.TryFormat(digits, out var written, provider: System.Globalization.CultureInfo.InvariantCulture)) text.SetChars(digits[..written]);
     }
 }

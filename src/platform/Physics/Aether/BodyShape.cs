@@ -153,7 +153,9 @@ internal abstract class BodyShape
         if (IsRemoved) return;
         MarkRemoved();
         Body.Detach(this);
-        Body.World.Run(RemoveFixtures);
+        // Outside a step it goes at once; only a removal that must wait for the step to end needs a delegate.
+        if (Body.World.IsLocked) Body.World.Run(removeFixtures ??= RemoveFixtures);
+        else RemoveFixtures();
     }
 
     internal void MarkRemoved() => IsRemoved = true;

@@ -240,7 +240,8 @@ internal sealed class PhysicsBody
         IsRemoved = true;
         foreach (var shape in shapes) shape.MarkRemoved();
         world.Forget(this);
-        world.Run(() => world.Native.Remove(body));
+        if (world.IsLocked) world.Run(() => world.Native.Remove(body));
+        else world.Native.Remove(body);
     }
 
     public CircleBodyShape AddCircle(float radius, Vector2 offset = default) =>

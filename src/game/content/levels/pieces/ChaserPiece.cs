@@ -4,7 +4,8 @@ using Vorbly.Platform;
 /// <summary>
 /// A chasing enemy that starts at <see cref="At"/> and steers round the level's solid pieces (and
 /// drawn lines) towards the rider at <see cref="Speed"/> units a second; every time the rider enters
-/// it costs <see cref="Damage"/>. It needs the level's keeper, so it belongs in level files only.
+/// it costs <see cref="Damage"/> from the keeper of the level or of the infinity run. Its roaming
+/// area is the screen at the origin, where levels and chunks stand, so it belongs in those files only.
 /// </summary>
 public sealed record ChaserPiece : LevelPiece
 {
@@ -23,7 +24,7 @@ public sealed record ChaserPiece : LevelPiece
 
     public override IReadOnlyList<string> Fields => ["at", "speed", "damage"];
 
-    public override bool AllowedIn(PieceFileKind file) => file == PieceFileKind.Level;
+    public override bool AllowedIn(PieceFileKind file) => file is PieceFileKind.Level or PieceFileKind.Chunk;
 
     public override LevelPiece Read(PieceFields fields)
     {

@@ -68,6 +68,8 @@ public static class LevelScene
             w.levelResult = result;
             w.hint = stuckHint;
         });
+        // Last, so the level's start and its line creator see the overlay from their first frame.
+        LevelTutorialBuilder.Build(game, level);
         return new LevelSceneObjects(manager, pauseMenu, rider, star);
     }
 
