@@ -86,6 +86,8 @@ internal static class EndlessBenchmark
         var game = new Game(seed: 1);
         GameContent.Register(game);
         AdvertTimerObject.Ensure(game);
+        // A returning player's run: a first run would wait on its overlay.
+        game.Prefs.SetFloat(PrefKeys.EndlessHighScore, 1f);
         game.Scenes.Load(SceneNames.RiderMode);
         // Past the opening countdown, so the world runs.
         for (var i = 0; i < 200; i++) game.RunFrame(Frame);

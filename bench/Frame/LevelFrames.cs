@@ -51,7 +51,8 @@ internal sealed class LevelFrames
             var result = Repetition();
             // A player's game runs the same frames for minutes, long enough for the runtime to
             // optimise them; back-to-back launches would keep it compiling and never give it the pause.
-            if (r == WarmUpRepetitions / 2 || r == WarmUpRepetitions - 1) Thread.Sleep(500);
+            // Each pause lets the background compiler catch up, which a loaded machine slows.
+            if (r >= WarmUpRepetitions / 2 && r < WarmUpRepetitions) Thread.Sleep(400);
             if (r < WarmUpRepetitions) continue;
             ratios.Add(result.EngineSeconds / result.BareSeconds);
             engine.Add(result.EngineSeconds * 1e6 / result.Frames);

@@ -17,10 +17,12 @@ internal static class HitchBenchmark
     private const double Seconds = 18.5;
 
     // Window pixels in the 1280×720 frame: level 1's button, the finish panel's "Next level",
-    // the pause menu's "Levels"; the solution of level 1 drawn half a second into its countdown.
+    // the pause menu's "Levels"; level 1's tap-to-start overlay closed with Enter, then its
+    // solution drawn half a second into the countdown.
     private const string Script = """
         1.50 click 136 263
-        2.10 drag 100 202 1180 648 0.4
+        2.60 key Enter
+        3.10 drag 100 202 1180 648 0.4
         11.50 click 640 485
         15.30 key Escape
         16.30 click 640 502
@@ -59,6 +61,9 @@ internal static class HitchBenchmark
             Ads = Vorbly.Platform.Ads.AdMode.Skip,
             Seconds = Seconds,
             Log = log,
+            // The play-through starts where its script does: the title screen in front of the
+            // menus would take the first click.
+            SceneName = SceneNames.LevelMenu,
         };
         using var launch = new GameLaunch(options, TextWriter.Null, TextWriter.Null);
         launch.Prepare();

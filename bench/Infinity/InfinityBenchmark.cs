@@ -10,8 +10,8 @@ namespace Vorbly.Bench.Infinity;
 /// the stream moves on to the next chunk. A chunk must cost the same at the end as at the start
 /// (the median frame of the last 20 chunks against the first 20, each chunk's frames of play
 /// only), the world must hold the bodies one chunk holds, and a frame of play (after the first 20
-/// chunks) must allocate nothing. A warm-up run first plays one chunk of each template with the
-/// rider put on each of its pickups, so what the process does once (compiling, the engine's
+/// chunks) must allocate nothing. A warm-up run first plays every variant of every template once,
+/// the rider put on each of its pickups, so what the process does once (compiling, the engine's
 /// lookups by name) is done before anything is counted.
 /// </summary>
 internal static class InfinityBenchmark
@@ -21,12 +21,16 @@ internal static class InfinityBenchmark
     private const int PlayFrames = 60;
     private const float Frame = 1f / 60f;
 
-    // The first count of each template's band: the warm-up serves each template once.
-    private static readonly int[] BandStarts = [0, 3, 7, 12, 20, 30];
+    // What the warm-up serves: each template with each of its variants, once.
+    private static readonly (int Template, int Variant)[] EveryVariant =
+    [
+        .. Enumerable.Range(0, InfinityStream.Chunks.Count)
+            .SelectMany(t => Enumerable.Range(0, Math.Max(1, InfinityStream.Chunks[t].Variants.Count)).Select(v => (t, v))),
+    ];
 
     public static void Run(string[] args)
     {
-        Measure(BandStarts.Length, warmUp: true);
+        Measure(EveryVariant.Length, warmUp: true);
         var result = Measure(Chunks, warmUp: false);
         Console.WriteLine($"{Chunks} chunks: first {Window} {result.FirstUs:F1} us a frame of play, last {Window} {result.LastUs:F1} us; " +
             $"bodies {result.BodiesStart} after the first chunk, {result.BodiesEnd} after the last; objects {result.ObjectsStart} -> {result.ObjectsEnd}; " +
@@ -57,6 +61,7 @@ internal static class InfinityBenchmark
         for (var c = 0; c < chunks; c++)
         {
             var chunkStart = GC.GetAllocatedBytesForCurrentThread();
+            if (warmUp) Serve(game, stream, EveryVariant[c]);
             Draw(game, pointer);
             while (PauseMenu.GameIsPaused) game.RunFrame(Frame);
             var rider = game.FindWithTag(GameTags.Player) ?? throw new InvalidOperationException($"chunk {c}: no rider");
@@ -72,11 +77,7 @@ internal static class InfinityBenchmark
                 playFrames += PlayFrames;
             }
             if (game.FindWithTag(GameTags.Player) is not { } alive) throw new InvalidOperationException($"chunk {c}: the rider was lost");
-            if (warmUp)
-            {
-                TouchPickups(game, alive);
-                if (c + 1 < BandStarts.Length) stream.levelCount = BandStarts[c + 1] - 1;
-            }
+            if (warmUp) TouchPickups(game, alive);
             var star = game.FindWithTag(GameTags.StarInfinity)!.Transform.Position;
             alive.GetComponent<Rigidbody2D>()!.Position = new Vector2(star.X, star.Y);
             var count = stream.levelCount;
@@ -94,6 +95,15 @@ internal static class InfinityBenchmark
             bodiesStart, game.Physics.BodyCount, objectsStart, game.Objects.Count,
             playFrames == 0 ? 0 : (double)playAlloc / playFrames,
             chunks <= Window ? 0 : (double)chunkAlloc / (chunks - Window));
+    }
+
+    // The chunk in its countdown becomes the template with that one variant.
+    private static void Serve(Game game, InfinitySpawn stream, (int Template, int Variant) which)
+    {
+        var definition = InfinityStream.Chunks[which.Template];
+        var alone = definition with { Variants = definition.Variants.Count == 0 ? [] : [definition.Variants[which.Variant]] };
+        if (stream.liveChunk is { } placed) game.Destroy(placed);
+        stream.liveChunk = game.Instantiate(PieceRoot.AsTemplate(alone), stream.Transform.Position);
     }
 
     // The rider is put on every pickup of the chunk in turn, a few frames each.

@@ -121,6 +121,8 @@ internal static class StrokesBenchmark
             LaunchObjects.Create(Game);
             Game.Scenes.Load(SceneNames.FirstLevelIndex);
             Game.RunFrame(FrameSeconds);
+            // Level 001 opens on its tap-to-start overlay: closed, so the level plays as measured before it had one.
+            Game.Find(ObjectNames.Tutorial)?.GetComponent<Tutorial>()?.Dismiss();
         }
 
         public Game Game { get; }

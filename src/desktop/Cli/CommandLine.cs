@@ -21,6 +21,8 @@ public static class CommandLine
         new("--scene", "NAME|INDEX", "the first scene, by name or build index, instead of the preloader", Scene),
         new("--level", "FILE", "open a level scene built from the level file FILE, at build index --level-index",
             (b, v, n) => b.Set(o => o with { LevelFile = v })),
+        new("--edit", "FILE", "open the level editor on the level file FILE (a refused file opens the editor with its problems listed)",
+            (b, v, n) => b.Set(o => o with { EditFile = v })),
         new("--level-index", "N", $"build index of the --level scene (default {LaunchOptions.DefaultLevelIndex})",
             (b, v, n) => b.Set(o => o with { LevelIndex = Whole(n, v, minimum: 0) })),
         new("--headless", null, "no window and no audio; every frame advances exactly 1/60 s, as fast as the machine allows",
@@ -204,6 +206,8 @@ public static class CommandLine
             if (Seen.Contains("--level-index") && Options.LevelFile is null) throw new CommandLineException("--level-index needs --level FILE");
             if (Options.LevelFile is not null && (Options.SceneName is not null || Options.SceneIndex is not null))
                 throw new CommandLineException("--scene and --level cannot be used together: each names the first scene");
+            if (Options.EditFile is not null && (Options.LevelFile is not null || Options.SceneName is not null || Options.SceneIndex is not null))
+                throw new CommandLineException("--edit cannot be used with --scene or --level: each names the first scene");
             if (Options.Headless && Screenshots.Count > 0)
                 throw new CommandLineException("--screenshot needs a window; it cannot be used with --headless");
             return Options with

@@ -22,6 +22,9 @@ public sealed record LaunchOptions
 
     public string? LevelFile { get; init; }
 
+    /// <summary>A level file to open in the editor (--edit FILE).</summary>
+    public string? EditFile { get; init; }
+
     public int LevelIndex { get; init; } = DefaultLevelIndex;
 
     public bool Headless { get; init; }

@@ -47,6 +47,7 @@ public sealed class GameLaunch : IDisposable
         var loaded = settings = SettingsFile.ForLaunch(options);
         var script = options.InputFile is { } inputFile ? ScriptFile.Load(inputFile) : null;
         var level = options.LevelFile is { } levelFile ? ReadLevel(levelFile) : null;
+        if (options.EditFile is { } edit && !File.Exists(edit)) throw new CommandLineException($"--edit: no such file '{edit}'");
         var preset = options.SetPrefs is { } prefsFile ? PrefsFile.Load(prefsFile) : null;
         if (options.DumpPrefs is { } dumpTarget) dump = Own(PrefsDumpTarget.Open(dumpTarget, standardOutput));
 
@@ -161,8 +162,11 @@ public sealed class GameLaunch : IDisposable
         game.Services.Add(network);
         game.Services.Add<ILinkOpener>(headless ? new RecordingLinkOpener(game.Log) : new SystemLinkOpener(game.Log));
         game.Services.Add<ISystemClock>(new SystemClock());
+        game.Services.Add<IMonotonicClock>(headless ? new GameRealTimeClock(game) : new StopwatchClock());
         game.Services.Add<IFrameRateControl>(headless ? new HeadlessFrameRateControl() : new RaylibFrameRateControl());
         game.Services.Add(new ProfilePackage(dataFolder, settings.ProfileKey));
+        game.Services.Add(GhostShelf.InDataFolder(dataFolder));
+        game.Services.Add(new LevelLibrary(Path.Combine(dataFolder, LevelLibrary.FolderName)));
 
         var audio = headless ? new SilentAudioDevice() : OpenAudio(game.Log);
         audio.MusicVolume = settings.Volume.Music;
@@ -233,6 +237,10 @@ public sealed class GameLaunch : IDisposable
         if (level is not null)
         {
             OpenLevel(game, level);
+        }
+        else if (options.EditFile is { } editFile)
+        {
+            PlayerLevelFiles.Edit(game, editFile);
         }
         else if (options.SceneName is { } name)
         {

@@ -48,23 +48,33 @@ internal sealed class LinePainter(StrokeTextures textures)
         entry.Glow.Draw(textures.GlowProfile, textures.GlowDisc, half, 0.5f, colour, Flip(Grow(view, half)));
     }
 
-    /// <summary>The box of the line's points in the world, grown by <paramref name="grow"/>; worked out again only when the line moves.</summary>
-    public Bounds Extent(LineRenderer line, float grow)
+    /// <summary>
+    /// The part of the screen the line can colour: the boxes of its runs of points that reach into
+    /// <paramref name="view"/>, each grown by <paramref name="grow"/>, together, and cut to the view
+    /// grown the same way; empty (it intersects nothing) when no run reaches the view. A layer drawn
+    /// for the line need cover no more: a long line crossing the view lights the strip it crosses,
+    /// not the whole screen. The runs' boxes are worked out again only when the line moves.
+    /// </summary>
+    public Bounds VisibleExtent(LineRenderer line, float grow, Bounds view)
     {
         var entry = Lookup(line);
         var versions = Versions(line);
         if (entry.ExtentVersions != versions)
         {
-            Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-            foreach (var p in WorldPoints(line))
-            {
-                min = Vector2.Min(min, p);
-                max = Vector2.Max(max, p);
-            }
-            entry.Extent = new Bounds(min, max);
+            entry.BuildRuns(WorldPoints(line), line.Loop);
             entry.ExtentVersions = versions;
         }
-        return Grow(entry.Extent, grow);
+        var reach = Grow(view, grow);
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        var runs = entry.Runs;
+        for (var r = 0; r < entry.RunCount; r++)
+        {
+            var box = Grow(runs[r], grow);
+            if (!box.Intersects(reach)) continue;
+            min = Vector2.Min(min, box.Min);
+            max = Vector2.Max(max, box.Max);
+        }
+        return new Bounds(Vector2.Max(min, reach.Min), Vector2.Min(max, reach.Max));
     }
 
     /// <summary>Once a frame: forget the geometry of lines that are gone.</summary>
@@ -109,8 +119,36 @@ internal sealed class LinePainter(StrokeTextures textures)
 
         public StrokeGeometry Glow { get; } = new();
 
-        public Bounds Extent { get; set; }
-
         public (int Line, int Transform) ExtentVersions { get; set; } = (-1, -1);
+
+        /// <summary>The box of each run of points (the last point of a run also starts the next, so every segment lies in one).</summary>
+        public Bounds[] Runs { get; private set; } = [];
+
+        public int RunCount { get; private set; }
+
+        public void BuildRuns(ReadOnlySpan<Vector2> points, bool loop)
+        {
+            var segments = Math.Max(1, points.Length - 1);
+            RunCount = points.Length == 0 ? 0 : (segments + StrokeGeometry.RunLength - 1) / StrokeGeometry.RunLength;
+            if (Runs.Length < RunCount) Runs = new Bounds[Math.Max(RunCount, Runs.Length * 2)];
+            for (var r = 0; r < RunCount; r++)
+            {
+                var start = r * StrokeGeometry.RunLength;
+                var end = Math.Min(points.Length - 1, start + StrokeGeometry.RunLength);
+                Vector2 min = points[start], max = points[start];
+                for (var i = start + 1; i <= end; i++)
+                {
+                    min = Vector2.Min(min, points[i]);
+                    max = Vector2.Max(max, points[i]);
+                }
+                Runs[r] = new Bounds(min, max);
+            }
+            // A closed line's last segment runs back to its first point.
+            if (loop && RunCount > 0)
+            {
+                var last = Runs[RunCount - 1];
+                Runs[RunCount - 1] = new Bounds(Vector2.Min(last.Min, points[0]), Vector2.Max(last.Max, points[0]));
+            }
+        }
     }
 }

@@ -116,7 +116,7 @@ internal sealed class WorldPass : IDisposable
             if (line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0)
             {
                 glowing = true;
-                glowArea = Union(glowArea, lines.Extent(line, line.Width * Math.Max(1f, line.GlowScale) / 2));
+                glowArea = Union(glowArea, lines.VisibleExtent(line, line.Width * Math.Max(1f, line.GlowScale) / 2, view));
             }
             end++;
         }
@@ -141,7 +141,7 @@ internal sealed class WorldPass : IDisposable
     /// <summary>A see-through stroke drawn solid into the layer and laid over once, so its joints do not show darker.</summary>
     private void DrawTranslucent(LineRenderer line, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
     {
-        var extent = lines.Extent(line, line.Width / 2 + 2f / pixelsPerUnit);
+        var extent = lines.VisibleExtent(line, line.Width / 2 + 2f / pixelsPerUnit, view);
         if (line.PositionCount == 0 || !extent.Intersects(view)) return;
         var area = StrokeLayer.ScreenArea(camera, extent);
         layer.Begin(view2D, area);

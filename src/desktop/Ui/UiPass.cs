@@ -36,6 +36,7 @@ internal sealed class UiPass
         var nodes = game.Interface.Nodes;
         DrawnCount = nodes.Count;
         var screen = new UiBounds(0f, 0f, width, height);
+        var marked = UiEventSystem.Find(game)?.KeyboardSelected?.SceneObject;
         BlendModes.Over();
         // By index: the kept list is read-only here, and its enumerator would be boxed every frame.
         for (var i = 0; i < nodes.Count; i++)
@@ -45,6 +46,7 @@ internal sealed class UiPass
             var obj = node.Object;
             var field = obj.GetComponent<InputField>();
             if (obj.GetComponent<Image>() is { Enabled: true } image) DrawImage(image, node, obj.GetComponent<Button>(), field);
+            if (obj == marked) DrawSelectionMark(node, obj.GetComponent<Image>(), game.Time.RealTime, screen);
             if (obj.GetComponent<Text>() is { Enabled: true } text) texts.Draw(text, node);
             if (field is { Enabled: true }) DrawField(field, node, screen);
         }
@@ -82,6 +84,30 @@ internal sealed class UiPass
         var outline = field is { IsFocused: true } ? field.CaretColour : (Colour?)null;
         var face = shapes.Face(image, colour, size, outline);
         DrawFilled(textures.For(face, node.Bounds.Width, node.Bounds.Height), node.Bounds, image, tint);
+    }
+
+    /// <summary>
+    /// The keyboard's mark around the selected control, drawn over its face and under its label:
+    /// without it, keys alone could not tell where they are. It breathes gently so the eye finds it.
+    /// </summary>
+    private void DrawSelectionMark(UiNode node, Image? image, double time, UiBounds screen)
+    {
+        if (node.Bounds.Width <= 0f || node.Bounds.Height <= 0f) return;
+        // A control at the edge of a scroll list keeps its whole mark: the cut widens by the mark's room.
+        var room = UiShapes.FocusMargin * node.Scale;
+        var clip = node.Clip;
+        Clip(new UiBounds(clip.X - room.X, clip.Y - room.Y, clip.Width + 2 * room.X, clip.Height + 2 * room.Y).Intersect(screen), screen);
+        var size = node.Layout.Size;
+        var shape = image is { ActiveSprite: null } ? image.Shape : ImageShape.RoundedRectangle;
+        var radius = image is { ActiveSprite: null, Shape: ImageShape.RoundedRectangle } ? image.CornerRadius
+            : shape == ImageShape.Pill ? Math.Min(size.X, size.Y) / 2 : 14f;
+        var ring = shapes.FocusRing(shape, size, radius);
+        var pad = UiShapes.FocusMargin * node.Scale;
+        var box = new UiBounds(node.Bounds.X - pad.X, node.Bounds.Y - pad.Y, node.Bounds.Width + 2 * pad.X, node.Bounds.Height + 2 * pad.Y);
+        var breath = 0.8f + 0.2f * MathF.Sin((float)(time * MathF.Tau * 0.8));
+        var texture = textures.For(ring, box.Width, box.Height);
+        Raylib.DrawTexturePro(texture, Whole(texture), ToRectangle(box), Vector2.Zero, 0f, RaylibConvert.Premultiplied(Colour.White.WithAlpha(breath * node.Alpha)));
+        Clip(node.Clip, screen);
     }
 
     /// <summary>The texture over <paramref name="box"/>, all of it or the part the image's fill shows.</summary>

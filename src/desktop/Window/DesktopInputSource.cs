@@ -68,9 +68,22 @@ public sealed class DesktopInputSource : IInputSource
         Key.F12 => KeyboardKey.F12,
         Key.R => KeyboardKey.R,
         Key.P => KeyboardKey.P,
-        _ => KeyboardKey.Null,
+        Key.Z => KeyboardKey.Z,
+        Key.Y => KeyboardKey.Y,
+        Key.G => KeyboardKey.G,
+        Key.Q => KeyboardKey.Q,
+        Key.E => KeyboardKey.E,
+        Key.Delete => KeyboardKey.Delete,
+        Key.F1 => KeyboardKey.F1,
+        Key.Slash => KeyboardKey.Slash,
+        Key.Minus => KeyboardKey.Minus,
+        Key.Equal => KeyboardKey.Equal,
+        Key.Control => KeyboardKey.LeftControl,
+        // The other letters share their names with the backend's.
+        _ => Enum.TryParse<KeyboardKey>(key.ToString(), out var letter) ? letter : KeyboardKey.Null,
     };
 
+    // Either control key holds the editor's Ctrl shortcuts.
     private static (Key, KeyboardKey)[] BuildKeyMap() =>
-        [.. Enum.GetValues<Key>().Select(k => (k, ToBackend(k))).Where(p => p.Item2 != KeyboardKey.Null)];
+        [.. Enum.GetValues<Key>().Select(k => (k, ToBackend(k))).Where(p => p.Item2 != KeyboardKey.Null), (Key.Control, KeyboardKey.RightControl)];
 }

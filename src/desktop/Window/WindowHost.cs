@@ -138,6 +138,8 @@ public static class WindowHost
                 last = clock.Elapsed;
                 continue;
             }
+            // A level file dropped onto the window opens in play; only the first of several is taken.
+            if (Raylib.IsFileDropped() && Raylib.GetDroppedFiles() is [var dropped, ..]) PlayerLevelFiles.OpenDropped(game, dropped);
             var now = clock.Elapsed;
             game.RunFrame((float)(now - last).TotalSeconds);
             presented?.Presented(loading: false);

@@ -11,6 +11,9 @@ public static class GameContent
     public static void Register(Game game)
     {
         RouteCheck.CheckAtStartUp();
+        var chosen = game.Services.Get<IPlayerSettings>()?.Current;
+        KindPalette.Choose(chosen?.SafePalette == true);
+        PanelAnimations.Still = chosen?.ReducedMotion == true;
         game.Scenes.Register(EmptyScene, 999, _ => { });
         game.Scenes.Register(SceneNames.Preloader, SceneNames.PreloaderIndex, PreloaderScene.Build);
         game.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuScene.Build);
@@ -18,6 +21,9 @@ public static class GameContent
         game.Scenes.Register(SceneNames.Sandbox, SceneNames.SandboxIndex, SandboxScene.Build);
         game.Scenes.Register(SceneNames.Showcase, SceneNames.ShowcaseIndex, ShowcaseScene.Build);
         game.Scenes.Register(SceneNames.Shop, SceneNames.ShopIndex, ShopScene.Build);
+        game.Scenes.Register(EditorScene.Name, EditorScene.BuildIndex, EditorScene.Build);
+        game.Scenes.Register(MyLevelsScene.Name, MyLevelsScene.BuildIndex, MyLevelsScene.Build);
+        PlayerLevelScene.Register(game);
         RiderModeScene.Register(game);
         InfinityModeScene.Register(game);
         ShippedLevels.Register(game);

@@ -44,6 +44,13 @@ public sealed class SceneManagerScript : Component
     public SceneObject? lockedPanel;
     public SceneObject? loadingCanvas;
 
+    /// <summary>The offers panel, opened from the coin panel and closed back onto it.</summary>
+    public SceneObject? offersCanvas;
+    public Animator? animO;
+
+    /// <summary>Pop-ups of the panels (rewards, failures, the promo code), closed first by the back key.</summary>
+    public List<MenuPopUp> popUps = [];
+
     /// <summary>The challenge screens, which open and close themselves; the back key closes them first.</summary>
     public ChallengeListPanel? challengeScreens;
 
@@ -104,6 +111,10 @@ public sealed class SceneManagerScript : Component
     public void OpenCoinMenu() => Open(coinCanvas, nameof(DisableCoinMenu), mainLeaves: false);
     public void CloseCoinMenu() => Close(animC, nameof(DisableCoinMenu), CoinCloseDelay, mainReturns: false);
     public void DisableCoinMenu() => coinCanvas?.SetActive(false);
+
+    public void OpenOffersMenu() => Open(offersCanvas, nameof(DisableOffersMenu), mainLeaves: false);
+    public void CloseOffersMenu() => Close(animO, nameof(DisableOffersMenu), PanelCloseDelay, mainReturns: false);
+    public void DisableOffersMenu() => offersCanvas?.SetActive(false);
 
     public void OpenHowToMenu() => Open(howtoCanvas, nameof(DisableHowToMenu), mainLeaves: true);
     public void CloseHowToMenu() => Close(animH, nameof(DisableHowToMenu), PanelCloseDelay, mainReturns: true);
@@ -194,6 +205,13 @@ public sealed class SceneManagerScript : Component
             exitCount = 0;
             return true;
         }
+        foreach (var popUp in popUps)
+        {
+            if (!popUp.Root.ActiveSelf) continue;
+            exitCount = 0;
+            popUp.Close();
+            return true;
+        }
         var open = OpenPanels().FirstOrDefault();
         if (open.Close is null) return false;
         exitCount = 0;
@@ -206,6 +224,7 @@ public sealed class SceneManagerScript : Component
         (SceneObject? Panel, string SwitchOff, Action Close)[] panels =
         [
             (lockedPanel, nameof(ClosePanel), CloseLockedPanel),
+            (offersCanvas, nameof(DisableOffersMenu), CloseOffersMenu),
             (coinCanvas, nameof(DisableCoinMenu), CloseCoinMenu),
             (shopCanvas, nameof(DisableShopMenu), CloseShopMenu),
             (backgroundCanvas, nameof(DisableBackgroundMenu), CloseBackgroundMenu),

@@ -24,6 +24,9 @@ public sealed class ScenePictures
     private static readonly ConditionalWeakTable<Template, List<(Sprite Sprite, float Scale)>> TemplatePictures = [];
     private static readonly ConditionalWeakTable<AnimatorController, StrongBox<float>> AnimatedScales = [];
 
+    // A template's interface, laid out at the reference screen: a larger window grows them in the cache.
+    private static readonly ConditionalWeakTable<Template, List<PictureRequest>> TemplateInterfaces = [];
+
     private readonly List<PictureRequest> requests = [];
     private readonly HashSet<Template> templatesSeen = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Image, UiBounds> imageBoxes = new(ReferenceEqualityComparer.Instance);
@@ -86,12 +89,31 @@ public sealed class ScenePictures
         requests.Add(new PictureRequest(sprite.Drawing, shown.Width, shown.Height));
     }
 
-    /// <summary>The world pictures of what <paramref name="template"/> builds.</summary>
+    /// <summary>The world and interface pictures of what <paramref name="template"/> builds (a countdown that first comes up long after the load).</summary>
     public void FromTemplate(Template template)
     {
         ArgumentNullException.ThrowIfNull(template);
         if (!templatesSeen.Add(template)) return;
         foreach (var (sprite, scale) in TemplatePictures.GetValue(template, BuildAside)) World(sprite, scale);
+        requests.AddRange(TemplateInterfaces.GetValue(template, InterfaceAside));
+    }
+
+    /// <summary>Builds the template in a game of its own and notes the pictures of its canvases.</summary>
+    private List<PictureRequest> InterfaceAside(Template template)
+    {
+        var aside = new ScenePictures(shapes);
+        try
+        {
+            var game = new Game();
+            game.Instantiate(template);
+            foreach (var obj in game.Objects)
+                if (obj.GetComponent<Canvas>() is { } canvas && obj.Transform.Parent is null) aside.Interface(canvas);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or ArgumentException or KeyNotFoundException)
+        {
+            // As with the world pictures: what was found before the failure still counts.
+        }
+        return [.. aside.requests];
     }
 
     /// <summary>Builds the template in a game of its own and notes what its world pictures are; a template that cannot be built aside shows nothing here.</summary>

@@ -87,6 +87,23 @@ public sealed class ScrollList : Component
         Clamp();
     }
 
+    /// <summary>Scrolls just far enough for <paramref name="item"/>, a control in the list, to be seen whole (the keyboard's selection).</summary>
+    public void BringIntoView(UiRect item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (Content is null || GetComponent<UiRect>() is not { } viewport) return;
+        var view = viewport.ScreenRect;
+        var shown = item.ScreenRect;
+        var scale = viewport.Canvas?.ScaleFactor ?? 1f;
+        if (scale <= 0f) return;
+        var move = new Vector2(Beyond(shown.X, shown.X + shown.Width, view.X, view.X + view.Width), Beyond(shown.Y, shown.Y + shown.Height, view.Y, view.Y + view.Height));
+        if (move != Vector2.Zero) ScrollBy(move / scale);
+    }
+
+    /// <summary>How far the span [<paramref name="min"/>, <paramref name="max"/>] sticks out of [<paramref name="from"/>, <paramref name="to"/>], signed.</summary>
+    private static float Beyond(float min, float max, float from, float to) =>
+        min < from ? min - from : max > to ? MathF.Min(max - to, min - from) : 0f;
+
     protected internal override void Awake()
     {
         if (GetComponent<UiRect>() is { } viewport) viewport.ClipChildren = true;

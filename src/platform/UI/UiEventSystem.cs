@@ -21,6 +21,7 @@ public sealed class UiEventSystem : Component
     private ScrollList? dragCandidate;
     private ScrollList? dragging;
     private Vector2 pressPoint;
+    private UiKeyNavigation? keys;
 
     /// <summary>The currently selected object: the control pressed last, or what was set. Null once it is destroyed.</summary>
     public SceneObject? Selected => selected is { IsDestroyed: false } ? selected : null;
@@ -37,6 +38,15 @@ public sealed class UiEventSystem : Component
 
     /// <summary>The pointer went down over the interface and is still held: a drag that began on a button is not a stroke.</summary>
     public bool IsPointerCaptured { get; private set; }
+
+    /// <summary>
+    /// The selection was last moved by the keyboard: the painter marks the selected control then,
+    /// and a press of the pointer takes the mark away again.
+    /// </summary>
+    public bool ShowsSelection { get; private set; }
+
+    /// <summary>The control the keyboard has selected, while the mark is shown; otherwise null.</summary>
+    public Selectable? KeyboardSelected => ShowsSelection && SelectedControl is { IsUsable: true } control ? control : null;
 
     /// <summary>A text field has the keyboard: keys typed are text, not shortcuts.</summary>
     public bool IsTyping => SelectedControl is InputField { IsFocused: true };
@@ -73,6 +83,9 @@ public sealed class UiEventSystem : Component
     /// <summary>The control that a press at <paramref name="screenPoint"/> would reach, usable or not.</summary>
     public Selectable? ControlAt(Vector2 screenPoint) => HitTest(screenPoint, out _).Control;
 
+    /// <summary>The scroll list that a press at <paramref name="screenPoint"/> would reach, or null.</summary>
+    public ScrollList? ScrollListAt(Vector2 screenPoint) => HitTest(screenPoint, out _).Scroll;
+
     public bool IsOverUi(Vector2 screenPoint)
     {
         HitTest(screenPoint, out var any);
@@ -98,6 +111,8 @@ public sealed class UiEventSystem : Component
         if (input.PointerReleased && !releaseFirst) PointerUp(pointer);
         Wheel(hit.Scroll);
         Typing();
+        if (input.PointerPressed) ShowsSelection = false;
+        else if ((keys ??= new UiKeyNavigation(this)).Update(Game)) ShowsSelection = true;
     }
 
     // A slow frame may have seen the pointer go down and move on before the poll: the press

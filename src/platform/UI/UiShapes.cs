@@ -14,8 +14,10 @@ public sealed class UiShapes
 
     private readonly Dictionary<FaceKey, Entry> faces = [];
     private readonly Dictionary<ShadowKey, Entry> shadows = [];
+    private readonly Dictionary<FocusKey, Entry> rings = [];
     private readonly List<FaceKey> staleFaces = [];
     private readonly List<ShadowKey> staleShadows = [];
+    private readonly List<FocusKey> staleRings = [];
     private long frame;
 
     /// <summary>The face's drawing; <paramref name="outline"/>, when given, replaces the image's edge colour.</summary>
@@ -45,6 +47,26 @@ public sealed class UiShapes
         return entry.Drawing;
     }
 
+    /// <summary>Room the keyboard's mark takes beyond a control on every side, in reference pixels.</summary>
+    public const float FocusMargin = 16f;
+
+    /// <summary>
+    /// The keyboard's mark around a control of <paramref name="size"/>: a bright outline a little
+    /// outside the control's edge, following its shape, in a soft cyan glow. The drawing reaches
+    /// <see cref="FocusMargin"/> beyond the control on every side.
+    /// </summary>
+    public VectorDrawing FocusRing(ImageShape shape, Vector2 size, float cornerRadius)
+    {
+        var key = new FocusKey(shape, Whole(size.X), Whole(size.Y), cornerRadius);
+        if (!rings.TryGetValue(key, out var entry))
+        {
+            entry = new Entry(BuildFocusRing(key));
+            rings.Add(key, entry);
+        }
+        entry.LastUsed = frame;
+        return entry.Drawing;
+    }
+
     public void EndFrame()
     {
         frame++;
@@ -53,6 +75,10 @@ public sealed class UiShapes
             if (frame - entry.LastUsed > KeepUnusedFrames) staleFaces.Add(key);
         foreach (var (key, entry) in shadows)
             if (frame - entry.LastUsed > KeepUnusedFrames) staleShadows.Add(key);
+        foreach (var (key, entry) in rings)
+            if (frame - entry.LastUsed > KeepUnusedFrames) staleRings.Add(key);
+        foreach (var key in staleRings) rings.Remove(key);
+        staleRings.Clear();
         foreach (var key in staleFaces) faces.Remove(key);
         foreach (var key in staleShadows) shadows.Remove(key);
         staleFaces.Clear();
@@ -101,6 +127,23 @@ public sealed class UiShapes
         return drawing;
     }
 
+    private static VectorDrawing BuildFocusRing(FocusKey key)
+    {
+        const float Gap = 5f;
+        var pad = FocusMargin;
+        var drawing = new VectorDrawing(key.Width + 2 * pad, key.Height + 2 * pad);
+        var min = new Vector2(pad - Gap);
+        var max = new Vector2(key.Width + pad + Gap, key.Height + pad + Gap);
+        IEnumerable<Vector2> outline = key.Shape == ImageShape.Ellipse
+            ? EllipsePoints((min + max) / 2, (max - min) / 2, 72)
+            : RoundedOutline(min, max, Math.Min(key.Radius + Gap, Math.Min(max.X - min.X, max.Y - min.Y) / 2));
+        var glow = new Colour(0x4D, 0xE1, 0xFF);
+        drawing.Stroke(outline, 14f, glow.WithAlpha(0.35f), closed: true, feather: 6f);
+        drawing.Stroke(outline, 7f, glow.WithAlpha(0.8f), closed: true, feather: 2f);
+        drawing.Stroke(outline, 3.5f, new Colour(0xF4, 0xFB, 0xFF), closed: true);
+        return drawing;
+    }
+
     private static void AddEllipse(VectorDrawing drawing, Vector2 size, Paint fill)
     {
         if (MathF.Abs(size.X - size.Y) < 0.5f) drawing.Circle(size / 2, size.X / 2, fill);
@@ -133,6 +176,8 @@ public sealed class UiShapes
 
     private readonly record struct FaceKey(ImageShape Shape, int Width, int Height, float Radius, Colour Colour, Colour? Gradient,
         float OutlineWidth, Colour OutlineColour);
+
+    private readonly record struct FocusKey(ImageShape Shape, int Width, int Height, float Radius);
 
     private readonly record struct ShadowKey(ImageShape Shape, int Width, int Height, float Radius, float Blur, Colour Colour);
 

@@ -68,12 +68,13 @@ public class SettingsFileTests
     }
 
     [Fact]
-    public void A_link_that_is_not_a_web_address_is_left_out_with_a_warning()
+    public void A_link_that_is_not_a_web_address_is_kept_with_a_warning_that_it_will_not_be_opened()
     {
         var loaded = Parse("""{ "links": { "ok": "https://example.org", "bad": "file:///etc/passwd" } }""");
 
-        Assert.Equal(["ok"], loaded.Settings.Links.Keys);
-        Assert.StartsWith("warning: settings.json:1:50: 'links.bad' is left out: ", Assert.Single(loaded.Warnings));
+        // Kept so the game refuses it when pressed, rather than falling back to its own default page.
+        Assert.Equal("file:///etc/passwd", loaded.Settings.Links["bad"]);
+        Assert.StartsWith("warning: settings.json:1:50: 'links.bad' will not be opened: ", Assert.Single(loaded.Warnings));
     }
 
     [Theory]

@@ -7,7 +7,9 @@ namespace Vorbly.Desktop.Tests.EndToEnd;
 public sealed class EndlessProcessTests : IDisposable
 {
     // A system pause opens the menu; its Resume button, in the middle of the panel, plays on.
+    // A first run: Enter starts it from the overlay that explains the endless track.
     private const string Script = """
+        0.2 key Enter
         5.0 focus lost
         5.2 focus gained
         6.0 click 640 342

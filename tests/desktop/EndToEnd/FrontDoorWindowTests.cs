@@ -27,8 +27,10 @@ public sealed class FrontDoorWindowTests : IDisposable
             Click(4.0, play),
             Click(5.0, levels),
             Click(6.5, tile),
-            // Level 1's own solution: one long slope, drawn during the countdown.
-            "8.00 drag 100 202 1180 648 0.4",
+            // Level 1's own solution: a click closes its tap-to-start overlay, then one long
+            // slope, drawn during the countdown.
+            "8.00 click 640 600",
+            "8.50 drag 100 202 1180 648 0.4",
             "18.00 key Escape",
             "20.00 key Escape") + "\n");
 

@@ -14,6 +14,7 @@ public sealed class LevelProgressProcessTests : IDisposable
 {
     private const double FrameSeconds = 1.0 / 60.0;
     private const double CountdownSeconds = 3.0;
+    private const double OverlayClosedAt = 0.30;
     private const int FirstLevel = 1;
 
     private readonly ScratchFolder scratch = new();
@@ -36,8 +37,9 @@ public sealed class LevelProgressProcessTests : IDisposable
         Assert.Equal(ShippedDefinition(FirstLevel).Reward, dump.Ints["Money"]);
         Assert.Equal(FirstLevel, dump.Ints["levelsCompleted"]);
         // The clock runs from the end of the countdown to the finish (give or take the frames the
-        // finish message and the clock's own stop take).
-        var clock = (finish.Frame - CountdownSeconds / FrameSeconds) * FrameSeconds;
+        // finish message and the clock's own stop take); the countdown begins when the solution's
+        // first click closes level 1's tap-to-start overlay.
+        var clock = (finish.Frame - (OverlayClosedAt + CountdownSeconds) / FrameSeconds) * FrameSeconds;
         Assert.InRange(dump.Floats["TimeTaken" + index], clock - 3 * FrameSeconds, clock + 3 * FrameSeconds);
     }
 

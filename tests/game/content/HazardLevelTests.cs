@@ -14,7 +14,8 @@ public sealed class HazardLevelTests
     public void An_unhelped_rider_in_a_hazard_level_meets_its_hazard_and_the_level_fails_at_most_once(int number, int hits)
     {
         using var pause = new PauseFlag(false);
-        var (game, log) = LevelPlay.Open(seed: number);
+        // Enter closes the overlay that introduces a level's new pieces; it does nothing elsewhere.
+        var (game, log) = LevelPlay.Open(seed: number, "0.10 key Enter");
         AdvertTimerObject.Ensure(game);
 
         game.Scenes.Load(SceneNames.LevelIndex(number));

@@ -46,7 +46,12 @@ public sealed class EquippedBackgroundTests
     public void The_endless_run_carries_the_equipped_scenery_with_its_camera_and_keeps_its_own_nights_without_one()
     {
         using var wallet = new Wallet();
-        var scene = Scene(RiderModeScene.Build, Meadow);
+        // A returning player's run: a first run waits on its overlay and would not move.
+        var scene = Scene(game =>
+        {
+            game.Prefs.SetFloat(PrefKeys.EndlessHighScore, 1f);
+            RiderModeScene.Build(game);
+        }, Meadow);
         scene.RunSeconds(6);
         var camera = scene.Game.FindWithTag(GameTags.MainCamera)!;
         var backdrop = scene.Game.Find(ObjectNames.Backdrop)!;

@@ -34,6 +34,8 @@ public sealed class FarTrackTests
         var game = new Game(seed: 1);
         GameContent.Register(game);
         AdvertTimerObject.Ensure(game);
+        // A returning player: the first run's overlay would hold the run back.
+        game.Prefs.SetFloat(PrefKeys.EndlessHighScore, 1f);
         game.Scenes.Load(SceneNames.RiderMode);
         game.Run(200);
         var run = game.Find(ObjectNames.GameManagerEndless)!.GetComponent<Distanceplayer>()!;

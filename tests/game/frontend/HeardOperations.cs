@@ -10,4 +10,8 @@ public sealed class HeardOperations : Component
     public void PlayButtonSound() => Heard.Add(Messages.PlayButtonSound);
 
     public void PlayMusicThemes() => Heard.Add(Messages.PlayMusicThemes);
+
+    public void FailedSound() => Heard.Add(Messages.FailedSound);
+
+    public void PlayCoinSound() => Heard.Add(Messages.PlayCoinSound);
 }

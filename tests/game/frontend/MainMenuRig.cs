@@ -3,10 +3,14 @@ using Vorbly.Platform;
 
 namespace VorblyGame.Tests.Frontend;
 
-/// <summary>The real main menu with empty stand-ins for the scenes it starts, a hand-driven pointer and the log captured.</summary>
+/// <summary>
+/// The real main menu with empty stand-ins for the scenes it starts, a hand-driven pointer and the
+/// log captured. The player has finished a level unless <c>newPlayer</c> is set, so the menu opens
+/// without its first-visit walkthrough (which would lock the shop and the challenges).
+/// </summary>
 internal sealed class MainMenuRig
 {
-    public MainMenuRig(bool withEndless = true, bool withInfinity = false, Action<Game>? services = null)
+    public MainMenuRig(bool withEndless = true, bool withInfinity = false, Action<Game>? services = null, Action<Game>? stored = null, bool newPlayer = false)
     {
         Game = new Game();
         services?.Invoke(Game);
@@ -16,6 +20,8 @@ internal sealed class MainMenuRig
         Game.Scenes.Register(SceneNames.LevelMenu, SceneNames.LevelMenuIndex, _ => { });
         if (withEndless) Game.Scenes.Register(SceneNames.RiderMode, SceneNames.RiderModeIndex, _ => { });
         if (withInfinity) Game.Scenes.Register(SceneNames.InfinityMode, SceneNames.InfinityModeIndex, _ => { });
+        if (!newPlayer) Game.Prefs.SetInt(PrefKeys.LevelsCompleted, 1);
+        stored?.Invoke(Game);
         Game.Scenes.Load(SceneNames.MainMenu);
         Game.Run(2);
     }

@@ -80,6 +80,8 @@ public static class RiderModeScene
         CoolDownRingOverlay.Create(game, creator);
         var rider = game.Instantiate(RiderTemplate.Create(RiderLaunch), new Vector3(RiderStart, 0f));
         rider.AddComponent<StarDestroy>(s => s.ballDestroyParticle = GoalEffects.RiderBurst());
+        // After the run's manager: it looks for the overlay before the overlay decides to go.
+        RunTutorialBuilder.Endless(game, distance.SceneObject);
     }
 
     private static TileManager Track(Game game)

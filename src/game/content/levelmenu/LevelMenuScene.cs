@@ -46,7 +46,9 @@ public static class LevelMenuScene
         back.GetComponent<loadLevel>()!.loadingCanvas = loading;
         var (lockedPanel, lockAnim) = LockedPanelBuilder.Build(game, menuObject);
         var credits = CreditsButton(canvas, menuObject);
+        MyLevelsButton(canvas);
         var challenges = Challenges(game, canvas);
+        LevelMenuWalkthroughBuilder.Build(game, canvas, entries.Count > 0 ? entries[0].levelButton?.SceneObject : null);
 
         // The menu reads the store and shows the entries when it is created, so it comes last.
         menuObject.AddComponent<LevelSelectionScript>(menu =>
@@ -108,6 +110,15 @@ public static class LevelMenuScene
             g.FitContent = false;
         });
         return page;
+    }
+
+    /// <summary>The way to the player's own levels, beside the challenges.</summary>
+    private static void MyLevelsButton(SceneObject canvas)
+    {
+        var game = canvas.Game;
+        if (!game.Scenes.Contains(MyLevelsScene.Name)) return;
+        UiBuild.PillButton(canvas, "My Levels", "My levels", null, UiColours.Mint, UiAnchor.TopLeft, new Vector2(36f, 108f), new Vector2(170f, 50f))
+            .OnClick.AddListener(() => game.Scenes.LoadAsync(MyLevelsScene.Name));
     }
 
     /// <summary>A round "i" beside the coin balance that opens the credits.</summary>

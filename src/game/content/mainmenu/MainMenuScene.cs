@@ -29,12 +29,13 @@ public static class MainMenuScene
         var settings = SettingsPanelBuilder.Build(game, manager);
         var shops = MenuShopPanelsBuilder.Build(game, manager);
         var (lockedPanel, lockAnim) = MenuLockedPanelBuilder.Build(game, manager);
+        var popUps = new List<MenuPopUp>();
+        var coins = CoinsPanelBuilder.Build(game, manager, popUps);
+        var offers = OffersPanelBuilder.Build(game, manager, popUps);
+        manager.AddComponent<LinkOpener>();
+        CreditsLinksBuilder.Build(credits.Card, manager);
+        MainMenuWalkthroughBuilder.Build(game, main.SceneObject);
 
-        manager.AddComponent<MenuKeyNavigation>(k => k.layers =
-        [
-            game.Find("Main Menu")!, modes.Root, howTo.Root, credits.Root, settings.Root,
-            settings.Card.Transform.Find("Confirm Delete")!.SceneObject, .. shops.Roots, lockedPanel,
-        ]);
         manager.AddComponent<SceneManagerScript>(s =>
         {
             s.modeSelect = modes.Root;
@@ -43,6 +44,11 @@ public static class MainMenuScene
             s.animH = howTo.Animator;
             s.creditsCanvas = credits.Root;
             s.animI = credits.Animator;
+            s.coinCanvas = coins.Root;
+            s.animC = coins.Animator;
+            s.offersCanvas = offers.Root;
+            s.animO = offers.Animator;
+            s.popUps = popUps;
             s.profileCanvas = settings.Root;
             s.animP = settings.Animator;
             s.animMain = main;

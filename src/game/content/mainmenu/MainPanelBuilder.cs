@@ -54,6 +54,9 @@ public static class MainPanelBuilder
         buttons[5].OnClickSend(manager, nameof(SceneManagerScript.Quit));
 
         CoinBalanceBuilder.Build(panel, UiAnchor.TopRight, new Vector2(-36f, 34f));
+        // Beside the balance, where a player looks for more: the free coins and the offers.
+        UiBuild.IconButton(panel, "Free Coins", OfferIcons.Plus(UiColours.TextDark), UiColours.Gold, UiAnchor.TopRight, new Vector2(-238f, 38f), 52f)
+            .OnClickSend(manager, nameof(SceneManagerScript.OpenCoinMenu));
         UiBuild.Label(panel, "Version", "Version " + ReleaseInfo.Version, 16f, UiAnchor.BottomRight, new Vector2(-24f, -16f), new Vector2(220f, 24f), colour: UiColours.TextMuted)
             .Alignment = TextAnchor.Right;
         return animator;

@@ -18,7 +18,17 @@ public static class ModeSelectBuilder
             SceneNames.RiderMode, manager, nameof(SceneManagerScript.OpenEndlessMode));
         Mode(panel.Card, "Infinity", "Infinity", "Level after level, made for you, one star after another.", UiColours.Violet, 340f,
             SceneNames.InfinityMode, manager, nameof(SceneManagerScript.OpenInfinityMode));
+        Editor(panel.Card);
         return panel;
+    }
+
+    /// <summary>The fourth way in, opposite the way back: the level editor, where players make their own.</summary>
+    private static void Editor(SceneObject card)
+    {
+        if (!card.Game.Scenes.Contains(EditorScene.Name)) return;
+        var game = card.Game;
+        UiBuild.PillButton(card, "Editor", "Editor", null, UiColours.Mint, UiAnchor.TopRight, new Vector2(-28f, 28f), new Vector2(170f, 54f))
+            .OnClick.AddListener(() => game.Scenes.LoadAsync(EditorScene.Name));
     }
 
     private static void Mode(SceneObject card, string name, string title, string blurb, Colour accent, float x, string scene, SceneObject manager, string operation)

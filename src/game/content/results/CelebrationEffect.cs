@@ -7,7 +7,7 @@ using Vorbly.Platform;
 /// sparkles at the star. It plays on real time, because it bursts just as the result screen
 /// freezes the game, and on the overlay layer, because the panel and its dim would otherwise
 /// hide it. The root's confetti outlives every child's particle, so the whole effect goes when
-/// the root's last piece has fallen.
+/// the root's last piece has fallen. With reduced flashing it is one soft volley instead.
 /// </summary>
 public static class CelebrationEffect
 {
@@ -25,6 +25,11 @@ public static class CelebrationEffect
 
     public static Template Create() => new(Name, root =>
     {
+        if (ReducedFlashing.IsOn(root.Game))
+        {
+            Soft(root);
+            return;
+        }
         root.AddComponent<ParticleSystem>(p =>
         {
             Pieces(p, Strip(Name + " Strip", 24f), 110, new FloatRange(3.6f, 4.6f));
@@ -48,6 +53,33 @@ public static class CelebrationEffect
             p.GravityModifier = 0.1f;
         });
     });
+
+    /// <summary>
+    /// The celebration for a player who asked for reduced flashing: one gentle volley of confetti,
+    /// thrown less high, and a few plain gold glints that neither glow nor add up to white.
+    /// </summary>
+    private static void Soft(SceneObject root)
+    {
+        root.AddComponent<ParticleSystem>(p =>
+        {
+            Pieces(p, Strip(Name + " Strip", 24f), 50, new FloatRange(3.2f, 4.2f));
+            p.StartSpeed = new FloatRange(2f, 6f);
+        });
+        Child(root, "Sparkles", p =>
+        {
+            Common(p);
+            p.AddBurst(0f, 10);
+            p.ParticleSprite = Sparkle();
+            p.StartColours = [StarArt.Gold];
+            p.StartLifetime = new FloatRange(0.6f, 1.0f);
+            p.StartSpeed = new FloatRange(1f, 3f);
+            p.StartSize = new FloatRange(0.15f, 0.3f);
+            p.EndSizeScale = 0.3f;
+            p.Spread = 360f;
+            p.Drag = 3f;
+            p.GravityModifier = 0.1f;
+        });
+    }
 
     private static void Child(SceneObject root, string name, Action<ParticleSystem> configure) =>
         root.Game.CreateObject(name, root.Transform).AddComponent(configure);

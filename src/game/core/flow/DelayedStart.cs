@@ -8,7 +8,7 @@ using Vorbly.Platform.Ads;
 /// (in real time, with the game frozen and the pause flag up). A tutorial overlay named "Tutorial"
 /// holds the countdown back; the tutorial sends "CountDown" itself when it ends.
 /// </summary>
-public sealed class DelayedStart : Component
+public sealed class DelayedStart : Component, IPictureSource
 {
     public const float CountdownSeconds = 3f;
 
@@ -57,6 +57,13 @@ public sealed class DelayedStart : Component
         if (countDown is not null) Destroy(countDown);
         PauseMenu.GameIsPaused = false;
         Time.TimeScale = 1f;
+    }
+
+    /// <summary>The countdown may first come up long after the load (when a tutorial closes): it is drawn with the scene.</summary>
+    public void ListPictures(ScenePictures pictures)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        if (count is not null) pictures.FromTemplate(count);
     }
 
     private bool TutorialShowing() => Find(ObjectNames.Tutorial) is not null;

@@ -53,12 +53,23 @@ public sealed class GameResultMedal : Component, IPictureSource
     /// Pays the reward and saves the level's progress as one group: a crash between the coins
     /// and "rewardTaken" must neither lose the coins nor pay them again at the next finish.
     /// </summary>
-    public void FinishLevel() => Prefs.WriteTogether(() =>
+    public void FinishLevel()
+    {
+        if (keepsProgress) Prefs.WriteTogether(KeepProgress);
+    }
+
+    /// <summary>
+    /// Off for a player's own level or a test-ride: it plays at a build index of its own, which
+    /// must pay no coins and unlock no shipped level.
+    /// </summary>
+    public bool keepsProgress = true;
+
+    private void KeepProgress()
     {
         Reward();
         SaveLevelData.SaveData(Prefs, currentLevelIndex, true, true, Grade(time), time);
         if (levelsCompleted < currentLevelIndex - 1) Prefs.SetInt(PrefKeys.LevelsCompleted, currentLevelIndex - 1);
-    });
+    }
 
     /// <summary>Pays the reward unless this level's reward was taken before.</summary>
     public void Reward()

@@ -6,8 +6,12 @@ public static class GoalEffects
     public const string StarBurstName = "Star Burst";
     public const string RiderBurstName = "Rider Burst";
 
-    public static Template StarBurst() => new(StarBurstName, root => Burst(root, 90, 5.5f,
-        [StarArt.Gold, Colour.FromHex("#FFF1B0"), Colour.FromHex("#FFB347")], additive: true));
+    public static Template StarBurst() => new(StarBurstName, root =>
+    {
+        // Reduced flashing: fewer, slower sparks in plain gold, not glowing ones that add up to white.
+        if (ReducedFlashing.IsOn(root.Game)) Burst(root, 36, 3.5f, [StarArt.Gold, Colour.FromHex("#FFB347")], additive: false);
+        else Burst(root, 90, 5.5f, [StarArt.Gold, Colour.FromHex("#FFF1B0"), Colour.FromHex("#FFB347")], additive: true);
+    });
 
     public static Template RiderBurst() => new(RiderBurstName, root => Burst(root, 50, 4f,
         [Colour.FromHex("#FF9F43"), Colour.FromHex("#D9622B"), Colour.FromHex("#FF4D6D")], additive: false));

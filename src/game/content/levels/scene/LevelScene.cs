@@ -60,6 +60,8 @@ public static class LevelScene
             s.timeManager = slowMotion;
             s.ballDestroyParticle = GoalEffects.RiderBurst();
         });
+        GhostRaceBuilder.Build(game, manager, clock, level);
+        manager.AddComponent<RideKeys>();
         var stuckHint = StuckHintBuilder.Build(game, pauseMenu);
         manager.AddComponent<StuckWatch>(w =>
         {
@@ -68,6 +70,8 @@ public static class LevelScene
             w.levelResult = result;
             w.hint = stuckHint;
         });
+        // Last, so the level's start and its line creator see the overlay from their first frame.
+        LevelTutorialBuilder.Build(game, level);
         return new LevelSceneObjects(manager, pauseMenu, rider, star);
     }
 

@@ -1,0 +1,51 @@
+using Vorbly.Platform;
+
+/// <summary>
+/// The level menu's walkthrough for a player who has not finished a level yet: every tap moves its
+/// animator on a step, however fast, and the buttons of <see cref="barray"/> stay locked until it ends.
+/// </summary>
+public sealed class LevelModeTutorial : Component
+{
+    public Animator? animTut;
+    public int levelsCompleted;
+    public Button[] barray = [];
+
+    private readonly ButtonLock locks = new();
+
+    public bool IsRunning => animTut is not null && animTut.GetBool(WalkthroughParameters.NewPlayerLevel);
+
+    protected override void Start()
+    {
+        animTut = GetComponent<Animator>();
+        if (!Prefs.HasKey(PrefKeys.LevelsCompleted)) Prefs.SetInt(PrefKeys.LevelsCompleted, 0);
+        levelsCompleted = Prefs.GetInt(PrefKeys.LevelsCompleted);
+        if (levelsCompleted != 0 || animTut is null)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        animTut.SetBool(WalkthroughParameters.NewPlayerLevel, true);
+        locks.Lock(barray);
+    }
+
+    protected override void Update()
+    {
+        if (!IsRunning) return;
+        if (Game.Input.PointerPressed && !Game.Ads.IsShowing) ChangeAnimation();
+        if (IsRunning) locks.Lock(barray);
+    }
+
+    public void ChangeAnimation()
+    {
+        if (animTut is null || !IsRunning) return;
+        animTut.SetInteger(WalkthroughParameters.Change, animTut.GetInteger(WalkthroughParameters.Change) + 1);
+    }
+
+    /// <summary>Ends the walkthrough for this visit: the locked buttons work again and the overlay goes.</summary>
+    public void EndTut()
+    {
+        animTut?.SetBool(WalkthroughParameters.NewPlayerLevel, false);
+        locks.Release();
+        SceneObject.SetActive(false);
+    }
+}
