@@ -22,6 +22,7 @@ internal static class Benchmarks
         ["hitch"] = Hitch.HitchBenchmark.Run,
         ["endless"] = Endless.EndlessBenchmark.Run,
         ["startup"] = Startup.StartupBenchmark.Run,
+        ["ghost"] = Ghost.GhostBenchmark.Run,
     };
 
     private static int Main(string[] args)

@@ -34,8 +34,22 @@ public sealed record GameSettings
     /// <summary>No screen flashes and a softer celebration.</summary>
     public bool ReducedFlashing { get; init; }
 
+    public bool GhostOfBestRun { get; init; } = true;
+
+    public bool SafePalette { get; init; }
+
+    public bool ReducedMotion { get; init; }
+
+    public KeyBindings Keys { get; init; } = KeyBindings.Defaults;
+
     /// <summary>The part the player changes in the game's settings panel.</summary>
-    public PlayerSettings ToPlayerSettings() => new(Volume.Music, Volume.Sounds, Window.Fullscreen, ReducedFlashing);
+    public PlayerSettings ToPlayerSettings() => new(Volume.Music, Volume.Sounds, Window.Fullscreen, ReducedFlashing)
+    {
+        GhostOfBestRun = GhostOfBestRun,
+        SafePalette = SafePalette,
+        ReducedMotion = ReducedMotion,
+        Keys = Keys,
+    };
 
     /// <summary>The part of the settings game code reads.</summary>
     public GameConfig ToConfig() => new()

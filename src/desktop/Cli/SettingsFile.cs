@@ -113,6 +113,10 @@ public static class SettingsFile
                 "window" => settings with { Window = Window(ref reader, context, key, settings.Window) },
                 "volume" => settings with { Volume = Volume(ref reader, context, key, settings.Volume) },
                 "reducedFlashing" => settings with { ReducedFlashing = Flag(ref reader, context, key) },
+                "ghostOfBestRun" => settings with { GhostOfBestRun = Flag(ref reader, context, key) },
+                "safePalette" => settings with { SafePalette = Flag(ref reader, context, key) },
+                "reducedMotion" => settings with { ReducedMotion = Flag(ref reader, context, key) },
+                "keys" => settings with { Keys = Keys(ref reader, context, key, settings.Keys) },
                 _ => Unknown(ref reader, context, key, settings),
             };
         }
@@ -152,6 +156,27 @@ public static class SettingsFile
             };
         }
         return volume;
+    }
+
+    /// <summary>The ride's keys: an action's name and a key's name each ("restart": "R"); a key given to two actions goes to the later one, the earlier taking its old key.</summary>
+    private static KeyBindings Keys(ref Utf8JsonReader reader, ReadContext context, string path, KeyBindings keys)
+    {
+        ExpectObject(ref reader, context, path);
+        var seen = new HashSet<string>();
+        while (NextProperty(ref reader, context, seen, path + ".") is { } name)
+        {
+            var full = $"{path}.{name}";
+            if (KeyBindings.All.FirstOrDefault(a => KeyBindings.FileName(a) == name) is var action && KeyBindings.FileName(action) != name)
+            {
+                keys = Unknown(ref reader, context, full, keys);
+                continue;
+            }
+            var text = reader.TokenType == JsonTokenType.String ? StringOf(ref reader, context) : null;
+            if (text is null || !Enum.TryParse<Key>(text, ignoreCase: false, out var key) || !Enum.IsDefined(key) || text.Any(char.IsDigit))
+                throw context.Error(reader, $"'{full}' must be the name of a key (a letter, \"Escape\", \"Space\", …); found {Found(ref reader)}");
+            keys = keys.With(action, key);
+        }
+        return keys;
     }
 
     private static Dictionary<string, string> TextMap(ref Utf8JsonReader reader, ReadContext context, string path, bool linksOnly)

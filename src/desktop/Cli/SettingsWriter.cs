@@ -32,6 +32,11 @@ public static class SettingsWriter
         volume["sounds"] = Rounded(settings.SoundVolume);
         Child(root, "window")["fullscreen"] = settings.Fullscreen;
         root["reducedFlashing"] = settings.ReducedFlashing;
+        root["ghostOfBestRun"] = settings.GhostOfBestRun;
+        root["safePalette"] = settings.SafePalette;
+        root["reducedMotion"] = settings.ReducedMotion;
+        var keys = Child(root, "keys");
+        foreach (var action in KeyBindings.All) keys[KeyBindings.FileName(action)] = settings.Keys[action].ToString();
         return root.ToJsonString(WriteOptions) + "\n";
     }
 
@@ -56,5 +61,5 @@ public static class SettingsWriter
     private static double Rounded(float fraction) => Math.Round(Math.Clamp(fraction, 0f, 1f), 2, MidpointRounding.AwayFromZero);
 
     internal static string Describe(PlayerSettings s) =>
-        string.Create(CultureInfo.InvariantCulture, $"music {s.MusicVolume:0.##}, sounds {s.SoundVolume:0.##}, fullscreen {s.Fullscreen}, reduced flashing {s.ReducedFlashing}");
+        string.Create(CultureInfo.InvariantCulture, $"music {s.MusicVolume:0.##}, sounds {s.SoundVolume:0.##}, fullscreen {s.Fullscreen}, reduced flashing {s.ReducedFlashing}, ghost {s.GhostOfBestRun}, safe palette {s.SafePalette}, reduced motion {s.ReducedMotion}");
 }

@@ -165,6 +165,7 @@ public sealed class GameLaunch : IDisposable
         game.Services.Add<IMonotonicClock>(headless ? new GameRealTimeClock(game) : new StopwatchClock());
         game.Services.Add<IFrameRateControl>(headless ? new HeadlessFrameRateControl() : new RaylibFrameRateControl());
         game.Services.Add(new ProfilePackage(dataFolder, settings.ProfileKey));
+        game.Services.Add(GhostShelf.InDataFolder(dataFolder));
         game.Services.Add(new LevelLibrary(Path.Combine(dataFolder, LevelLibrary.FolderName)));
 
         var audio = headless ? new SilentAudioDevice() : OpenAudio(game.Log);

@@ -79,7 +79,8 @@ public sealed class DesktopInputSource : IInputSource
         Key.Minus => KeyboardKey.Minus,
         Key.Equal => KeyboardKey.Equal,
         Key.Control => KeyboardKey.LeftControl,
-        _ => KeyboardKey.Null,
+        // The other letters share their names with the backend's.
+        _ => Enum.TryParse<KeyboardKey>(key.ToString(), out var letter) ? letter : KeyboardKey.Null,
     };
 
     // Either control key holds the editor's Ctrl shortcuts.

@@ -11,6 +11,9 @@ public static class GameContent
     public static void Register(Game game)
     {
         RouteCheck.CheckAtStartUp();
+        var chosen = game.Services.Get<IPlayerSettings>()?.Current;
+        KindPalette.Choose(chosen?.SafePalette == true);
+        PanelAnimations.Still = chosen?.ReducedMotion == true;
         game.Scenes.Register(EmptyScene, 999, _ => { });
         game.Scenes.Register(SceneNames.Preloader, SceneNames.PreloaderIndex, PreloaderScene.Build);
         game.Scenes.Register(SceneNames.MainMenu, SceneNames.MainMenuIndex, MainMenuScene.Build);

@@ -39,8 +39,10 @@ public sealed class PauseMenu : Component
         // A full-screen advert owns the screen: no key reaches the level behind it.
         if (Game.Ads.IsShowing) return;
         var input = Game.Input;
-        if (input.IsKeyPressed(Key.R)) Restart();
-        else if (!input.BackPressed) return;
+        var keys = RideKeys.Of(Game);
+        // Escape stays the back key whatever is bound, as it is in every menu.
+        if (input.IsKeyPressed(keys[KeyAction.Restart])) Restart();
+        else if (!input.BackPressed && !input.IsKeyPressed(keys[KeyAction.Back])) return;
         else if (resultShowing) levelResult!.Back();
         else if (!GameIsPaused) Pause();
     }

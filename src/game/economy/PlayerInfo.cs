@@ -23,11 +23,22 @@ public sealed class PlayerInfo : Component
         var ball = balls[equipBall];
         spriteRend = SceneObject.GetComponentInChildren<SpriteRenderer>();
         trailMat = SceneObject.GetComponentInChildren<TrailRenderer>();
-        if (spriteRend is not null && ball.ballSprite is not null) spriteRend.Sprite = ball.ballSprite;
+        var sprite = ball.ballSprite;
+        var trail = ball.ballTrail;
+        // With the colour-blind-safe set the rider keeps its ball's pattern and face but wears the
+        // rider's own colour, so it never reads as a hazard or a pickup.
+        if (KindPalette.Active == KindPalette.ColourBlindSafe && equipBall < BallDesigns.All.Count)
+        {
+            var palette = KindPalette.Active;
+            var look = BallDesigns.All[equipBall] with { Base = palette.Rider, Shade = palette.RiderShade, Trail = palette.RiderGlow };
+            sprite = BallArt.Sprite(look, RiderArt.Diameter);
+            trail = look.Trail;
+        }
+        if (spriteRend is not null && sprite is not null) spriteRend.Sprite = sprite;
         if (trailMat is not null)
         {
-            trailMat.StartColour = ball.ballTrail.WithAlpha(0.5f);
-            trailMat.EndColour = ball.ballTrail.WithAlpha(0f);
+            trailMat.StartColour = trail.WithAlpha(0.5f);
+            trailMat.EndColour = trail.WithAlpha(0f);
         }
         if (ball.ballParticle is { } particle) ballParticle = Instantiate(particle, System.Numerics.Vector3.Zero, 0f, Transform);
     }

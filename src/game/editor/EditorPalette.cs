@@ -37,12 +37,33 @@ public sealed class EditorPalette : Component
         {
             var centre = EditorLayout.CellCentre(i);
             cells.Add(Fill("Cell " + Kinds[i], centre, new Vector2(EditorLayout.CellWidth, EditorLayout.CellHeight), CellColour, -200));
-            var sample = Sample(Kinds[i]);
-            var scale = MathF.Min(1f, 1.5f / PieceExtent.Of(sample));
-            var anchor = PieceGeometry.Anchor(sample);
-            var built = FrozenPieces.Build(Game, "Sample " + Kinds[i], [sample], new Vector3(centre + new Vector2(0f, 0.12f) - anchor * scale, 0f), scale);
+            var built = FrozenPieces.Build(Game, "Sample " + Kinds[i], [Sample(Kinds[i])], Vector3.Zero);
+            FitIntoCell(built, centre);
             built.Transform.SetParent(Transform);
         }
+    }
+
+    /// <summary>The box above a cell's label that its sample is drawn in.</summary>
+    public static Bounds SampleBox(Vector2 cellCentre)
+    {
+        var low = cellCentre + new Vector2(-EditorLayout.CellWidth / 2 + SampleMargin, -EditorLayout.CellHeight / 2 + LabelHeight);
+        var high = cellCentre + new Vector2(EditorLayout.CellWidth / 2 - SampleMargin, EditorLayout.CellHeight / 2 - SampleMargin);
+        return new Bounds(low, high);
+    }
+
+    private const float SampleMargin = 0.08f;
+    private const float LabelHeight = 0.36f;
+
+    // Fitted by what the sample really draws, so an area ring or a digit over a piece stays inside
+    // the cell and off the label; no sample is drawn larger than in play.
+    private static void FitIntoCell(SceneObject sample, Vector2 cellCentre)
+    {
+        if (DrawnBounds.Of(sample) is not { } drawn) return;
+        var box = SampleBox(cellCentre);
+        var size = Vector2.Max(drawn.Size, new Vector2(0.01f));
+        var scale = MathF.Min(1f, MathF.Min(box.Size.X / size.X, box.Size.Y / size.Y));
+        sample.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        sample.Transform.Position = new Vector3(box.Centre - drawn.Centre * scale, 0f);
     }
 
     public static bool Usable(string kind) => PieceKinds.Find(kind)?.AllowedIn(PieceFileKind.Level) == true;

@@ -19,17 +19,24 @@ public static class PanelAnimations
     public const string ShownState = "Shown";
     public const string HidingState = "Hiding";
 
-    public static TweenClip PopIn() => new TweenClip("PopIn")
-        .Scale(HiddenScale, 1f, PopInSeconds, Ease.OutBack)
-        .Fade(0f, 1f, PopInSeconds * 0.6f, Ease.OutQuad);
+    /// <summary>
+    /// The player asked for reduced motion: panels fade in and out at their full size with no
+    /// overshoot, and countdown digits do not swell. Read when a clip is built, so it holds from
+    /// the next panel built on.
+    /// </summary>
+    public static bool Still { get; set; }
 
-    public static TweenClip PopOut() => new TweenClip("PopOut")
-        .Scale(1f, HiddenScale, PopOutSeconds, Ease.InBack)
-        .Fade(1f, 0f, PopOutSeconds, Ease.InQuad);
+    public static TweenClip PopIn(bool? still = null) => (still ?? Still)
+        ? new TweenClip("PopIn").Scale(1f, 1f, PopInSeconds, Ease.Linear).Fade(0f, 1f, PopInSeconds * 0.6f, Ease.OutQuad)
+        : new TweenClip("PopIn").Scale(HiddenScale, 1f, PopInSeconds, Ease.OutBack).Fade(0f, 1f, PopInSeconds * 0.6f, Ease.OutQuad);
 
-    /// <summary>A digit that swells and settles once a second, for countdowns.</summary>
-    public static TweenClip Pulse(float seconds = 1f) => new TweenClip("Pulse")
-        .ScaleKeys(Ease.OutBack, (0f, 1.35f), (seconds * 0.35f, 1f), (seconds, 1f))
+    public static TweenClip PopOut(bool? still = null) => (still ?? Still)
+        ? new TweenClip("PopOut").Scale(1f, 1f, PopOutSeconds, Ease.Linear).Fade(1f, 0f, PopOutSeconds, Ease.InQuad)
+        : new TweenClip("PopOut").Scale(1f, HiddenScale, PopOutSeconds, Ease.InBack).Fade(1f, 0f, PopOutSeconds, Ease.InQuad);
+
+    /// <summary>A digit that swells and settles once a second, for countdowns; a still one only keeps the beat.</summary>
+    public static TweenClip Pulse(float seconds = 1f, bool? still = null) => new TweenClip("Pulse")
+        .ScaleKeys(Ease.OutBack, (0f, still ?? Still ? 1f : 1.35f), (seconds * 0.35f, 1f), (seconds, 1f))
         .Looping();
 
     /// <summary>A hidden pose that stays put: the end of a pop-out.</summary>

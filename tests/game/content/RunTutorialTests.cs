@@ -118,6 +118,32 @@ public sealed class RunTutorialTests
         Assert.False(PauseMenu.GameIsPaused);
     }
 
+    [Fact]
+    public void Under_an_overlay_the_power_up_buttons_fade_with_the_pause_button_and_come_back_when_play_starts()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, pointer) = OpenLevel(Guarded);
+        game.RunSeconds(1);
+        float Drawn(string name)
+        {
+            var nodes = new List<UiNode>();
+            UiTree.Collect(game, nodes);
+            return nodes.Single(n => n.Rect.SceneObject.Name == name).Alpha;
+        }
+
+        var paused = Drawn(LevelHud.PauseButtonName);
+        Assert.True(paused < 1f);
+        Assert.Equal(paused, Drawn(ObjectNames.GhostButton), 3);
+        Assert.Equal(paused, Drawn(PowerUpActivate.SpeedButtonName), 3);
+
+        var card = game.Find(ObjectNames.Tutorial)!.FindChild("Area")!.FindChild("Card")!;
+        Tap(game, pointer, WalkthroughCentre(card.FindChild(LevelTutorialBuilder.GotItName)!));
+        game.RunSeconds(DelayedStart.CountdownSeconds + 0.1);
+        Assert.Equal(1f, Drawn(LevelHud.PauseButtonName));
+        Assert.Equal(1f, Drawn(ObjectNames.GhostButton));
+        Assert.Equal(1f, Drawn(PowerUpActivate.SpeedButtonName));
+    }
+
     [Theory]
     [InlineData(LevelTutorial.Objects)]
     [InlineData(LevelTutorial.Tap)]

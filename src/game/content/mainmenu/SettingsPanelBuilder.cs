@@ -23,6 +23,7 @@ public static class SettingsPanelBuilder
         var delete = UiBuild.PillButton(card, "Delete All", "Delete all progress", null, UiColours.Coral, UiAnchor.Bottom, new Vector2(0f, -34f), new Vector2(340f, 62f));
         delete.OnClickSend(owner, nameof(SettingsPanel.AskDeleteAll));
         var confirm = Confirmation(card, owner);
+        AccessibilityPageBuilder.Build(card);
 
         owner.AddComponent<SettingsPanel>(s =>
         {

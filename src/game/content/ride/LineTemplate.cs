@@ -10,7 +10,7 @@ public static class LineTemplate
 {
     public const float Width = 0.12f;
 
-    public static readonly Colour Stroke = Colour.FromHex("#4DE1FF");
+    public static Colour Stroke => KindPalette.Active.Line;
 
     public static Template Create() => new(ObjectNames.Line, line =>
     {

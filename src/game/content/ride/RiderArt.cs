@@ -11,11 +11,11 @@ public static class RiderArt
     /// <summary>The ball's size in world units; the collider matches it.</summary>
     public const float Diameter = 0.6f;
 
-    public static readonly Colour Base = Colour.FromHex("#FF9F43");
-    public static readonly Colour Shade = Colour.FromHex("#D9622B");
+    public static Colour Base => KindPalette.Active.Rider;
+    public static Colour Shade => KindPalette.Active.RiderShade;
 
     /// <summary>A lighter warm tint for the trail: the base colour itself turns muddy once faded over the night sky.</summary>
-    public static readonly Colour Glow = Colour.FromHex("#FFC37A");
+    public static Colour Glow => KindPalette.Active.RiderGlow;
 
     private const float Canvas = 128f;
     private static readonly Vector2 Centre = new(Canvas / 2);

@@ -23,8 +23,14 @@ public static class PowerupButtonsBuilder
         var speed = Button(canvas, PowerUpActivate.SpeedButtonName, PowerupArt.Speed(), UiColours.Gold, new Vector2(-24f, -24f), ObjectNames.SpeedCounter);
         Counter(speed, ObjectNames.SpeedCounter).AddComponent<ShowSpeedBalls>();
         // The rider is made after the overlay, and is found at press time.
-        ghost.OnClick.AddListener(() => game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateGhostBall());
-        speed.OnClick.AddListener(() => game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateSpeedBall());
+        ghost.OnClick.AddListener(() =>
+        {
+            if (!PowerupButtonRest.Resting) game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateGhostBall();
+        });
+        speed.OnClick.AddListener(() =>
+        {
+            if (!PowerupButtonRest.Resting) game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateSpeedBall();
+        });
     }
 
     private static SceneObject Counter(Button button, string name) => button.SceneObject.FindChild("Badge")!.FindChild(name)!;
@@ -32,6 +38,7 @@ public static class PowerupButtonsBuilder
     private static Button Button(SceneObject canvas, string name, Sprite icon, Colour colour, Vector2 at, string counterName)
     {
         var button = UiBuild.IconButton(canvas, name, icon, colour, UiAnchor.BottomRight, at, 80f);
+        button.SceneObject.AddComponent<PowerupButtonRest>();
         button.SceneObject.FindChild("Icon")!.GetComponent<UiRect>()!.Place(UiAnchor.Center, Vector2.Zero, new Vector2(58f, 58f));
         var badge = UiBuild.Box(button.SceneObject, "Badge", UiAnchor.TopRight, new Vector2(6f, -6f), new Vector2(34f, 34f));
         badge.AddComponent<Image>(i =>

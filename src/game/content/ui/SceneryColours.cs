@@ -6,9 +6,9 @@ using Vorbly.Platform;
 /// </summary>
 public static class SceneryColours
 {
-    public static readonly Colour Slate = Colour.FromHex("#3A4270");
-    public static readonly Colour SlateEdge = Colour.FromHex("#7F8BD0");
-    public static readonly Colour SlateShade = Colour.FromHex("#2C3358");
-    public static readonly Colour Teal = Colour.FromHex("#1FA7A0");
-    public static readonly Colour TealHighlight = Colour.FromHex("#8FF5E6");
+    public static Colour Slate => KindPalette.Active.Wall;
+    public static Colour SlateEdge => KindPalette.Active.WallEdge;
+    public static Colour SlateShade => KindPalette.Active.WallShade;
+    public static Colour Teal => KindPalette.Active.Rail;
+    public static Colour TealHighlight => KindPalette.Active.RailHighlight;
 }

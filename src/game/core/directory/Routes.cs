@@ -37,6 +37,7 @@ public static class Routes
         Route.Answer<TimeCounter>(GameManager, Messages.Finish, Levels),
         Route.Answer<LevelResult>(GameManager, Messages.Failed, Levels),
         Route.Answer<GameResultMedal>(GameManager, Messages.FinishLevel, Levels),
+        Route.Answer<RideRecorder>(GameManager, Messages.FinishLevel, Levels),
         Route.Answer<TimeManager>(GameManager, Messages.DoSlowmotion, Levels),
         Route.Carrying<GameResultMedal>(GameManager, Levels),
         Route.Carrying<healthInfo.CheckHealth>(GameManager, Levels),

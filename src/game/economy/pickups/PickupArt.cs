@@ -10,7 +10,7 @@ public static class PickupArt
     public static Sprite ShieldPickup()
     {
         var d = new VectorDrawing(100, 100);
-        d.Circle(new(50, 50), 48, Paint.Radial(new(42, 40), 58, Colour.FromHex("#9FD2FF").WithAlpha(0.5f), Colour.FromHex("#3B8CFF").WithAlpha(0.9f)), feather: 1.5f);
+        d.Circle(new(50, 50), 48, Paint.Radial(new(42, 40), 58, Colour.FromHex("#9FD2FF").WithAlpha(0.5f), KindPalette.Active.Pickup.WithAlpha(0.9f)), feather: 1.5f);
         d.Ring(new(50, 50), 43, 48, Colour.FromHex("#CFEAFF"));
         d.Polygon([new(50, 24), new(72, 32), new(68, 58), new(50, 76), new(32, 58), new(28, 32)], Colour.FromHex("#EAF6FF"));
         d.Polygon([new(50, 32), new(64, 37), new(61, 56), new(50, 67)], Colour.FromHex("#7FC0FF"));

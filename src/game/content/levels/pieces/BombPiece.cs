@@ -42,6 +42,8 @@ public sealed record BombPiece : LevelPiece
         var countdown = Picture(game, bomb, "Countdown", BombArt.Digit(3), order: 6);
         countdown.Transform.LocalPosition = new Vector3(0f, BombArt.ShellDiameter * 0.5f + 0.55f, 0f);
         countdown.AddComponent<BombCountdown>(c => c.digits = [BombArt.Digit(1), BombArt.Digit(2), BombArt.Digit(3)]);
+        // Shown only once the rider lights the fuse: a bomb at rest, in play or drawn in the editor, has no digit.
+        countdown.SetActive(false);
 
         bomb.AddComponent<BombLook>(l =>
         {

@@ -60,6 +60,8 @@ public static class LevelScene
             s.timeManager = slowMotion;
             s.ballDestroyParticle = GoalEffects.RiderBurst();
         });
+        GhostRaceBuilder.Build(game, manager, clock, level);
+        manager.AddComponent<RideKeys>();
         var stuckHint = StuckHintBuilder.Build(game, pauseMenu);
         manager.AddComponent<StuckWatch>(w =>
         {

@@ -4,7 +4,7 @@ using Vorbly.Platform;
 /// <summary>The goal star: golden, five-pointed, with a soft halo drawn as its own sprite so it can pulse.</summary>
 public static class StarArt
 {
-    public static readonly Colour Gold = Colour.FromHex("#FFD34D");
+    public static Colour Gold => KindPalette.Active.Star;
 
     /// <summary>The star's size in world units; its trigger is a little wider than the points.</summary>
     public const float Diameter = 0.9f;

@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Vorbly.Platform;
+
+/// <summary>
+/// A play written down as an input script (one event a line, seconds since the level opened,
+/// positions in the 1280×720 reference frame), so the ride can be replayed exactly. The first
+/// line is a comment that carries the finish time, so a kept recording says what it is worth
+/// without being replayed.
+/// </summary>
+public sealed class RideScript
+{
+    public const string TimeComment = "# vorbly ride, finished in ";
+
+    private readonly StringBuilder text = new();
+    private Vector2? lastPointer;
+
+    public int Length => text.Length;
+
+    public void Down(double time, Vector2 reference)
+    {
+        lastPointer = reference;
+        Line(time, $"down {Point(reference)}");
+    }
+
+    /// <summary>Only a move that changes the pointer's place is worth a line.</summary>
+    public void Move(double time, Vector2 reference)
+    {
+        if (lastPointer == reference) return;
+        lastPointer = reference;
+        Line(time, $"move {Point(reference)}");
+    }
+
+    public void Up(double time) => Line(time, "up");
+
+    public void KeyPress(double time, Key key) => Line(time, $"key {key}");
+
+    /// <summary>The whole script, headed by the finish time it rode to.</summary>
+    public string Finished(float finishTime) =>
+        TimeComment + finishTime.ToString("R", CultureInfo.InvariantCulture) + "\n" + text;
+
+    /// <summary>The finish time a kept script's first line gives, or null when it gives none.</summary>
+    public static float? FinishTimeOf(string script)
+    {
+        if (!script.StartsWith(TimeComment, StringComparison.Ordinal)) return null;
+        var end = script.IndexOf('\n');
+        var number = script[TimeComment.Length..(end < 0 ? script.Length : end)].Trim();
+        return float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && float.IsFinite(t) && t >= 0f ? t : null;
+    }
+
+    // Rounded down to the microsecond: a replayed event must never land a frame later than it happened.
+    private void Line(double time, string action)
+    {
+        var stamp = Math.Floor(time * 1e6) / 1e6;
+        text.Append(stamp.ToString("0.0#####", CultureInfo.InvariantCulture)).Append(' ').Append(action).Append('\n');
+    }
+
+    private static string Point(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.##} {p.Y:0.##}");
+}
