@@ -47,6 +47,11 @@ public static class WindowHost
                 game.Services.Add<ITextInput>(typing);
                 game.Services.Add<IScrollWheelInput>(typing);
             }
+            // The renderer's making and the game's first frame (which builds the first scene, its
+            // code run for the first time) are each as long as several frames: a loading frame
+            // between them keeps the screen moving.
+            LoadingFrame.Draw(Platform.Camera.NightTop, Platform.Camera.NightBottom);
+            game.Services.Get<IFramePresented>()?.Presented(loading: true);
             RunLoop(game, options, renderer);
             // Closing the window is the player's own way to quit.
             if (Raylib.WindowShouldClose()) game.RequestQuit();
