@@ -21,7 +21,7 @@ public static class MainMenuScene
         game.CreateObject("Game Services").AddComponent<ConnectGP>();
         game.CreateObject(ObjectNames.ChallengeManager).AddComponent<ChallengeManager>(c => c.challenges = ChallengeRecords.Create());
         var challenges = ChallengeScreensBuilder.Build(game);
-        var main = MainPanelBuilder.Build(game, manager, loading, challenges);
+        var main = MainPanelBuilder.Build(game, manager, challenges);
         var modes = ModeSelectBuilder.Build(game, manager);
         var howTo = HowToPanelBuilder.Build(game, manager);
         var credits = MenuPanelBuilder.Build(game, manager, "Credits", "Credits", new Vector2(720f, 600f), UiColours.Cyan, nameof(SceneManagerScript.CloseCreditsMenu));
