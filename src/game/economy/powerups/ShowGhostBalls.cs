@@ -1,20 +1,5 @@
-using Vorbly.Platform;
-
 /// <summary>On a text: the ghost-ball stock, kept up to date every frame.</summary>
-public sealed class ShowGhostBalls : Component
+public sealed class ShowGhostBalls : PowerupStockText
 {
-    public Text? text;
-    public PowerupManager? pm;
-
-    protected override void Awake() => text = GetComponent<Text>();
-
-    // Looked up before the first frame: a second "PowerupManager" made with the scene removes
-    // itself when created, and the one that stays may be built after this text.
-    protected override void Start() => pm = Find(ObjectNames.PowerupManager)?.GetComponent<PowerupManager>();
-
-    protected override void Update()
-    {
-        if (pm is null || pm.IsDestroyed) pm = Find(ObjectNames.PowerupManager)?.GetComponent<PowerupManager>();
-        if (pm is not null) text?.SetValue(pm.ghostBalls);
-    }
+    protected override int StockOf(PowerupManager manager) => manager.ghostBalls;
 }

@@ -17,15 +17,7 @@ public sealed class LevelModeTutorial : Component
     protected override void Start()
     {
         animTut = GetComponent<Animator>();
-        if (!Prefs.HasKey(PrefKeys.LevelsCompleted)) Prefs.SetInt(PrefKeys.LevelsCompleted, 0);
-        levelsCompleted = Prefs.GetInt(PrefKeys.LevelsCompleted);
-        if (levelsCompleted != 0 || animTut is null)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
-        animTut.SetBool(WalkthroughParameters.NewPlayerLevel, true);
-        locks.Lock(barray);
+        levelsCompleted = WalkthroughStart.Begin(this, animTut, WalkthroughParameters.NewPlayerLevel, locks, barray);
     }
 
     protected override void Update()

@@ -26,15 +26,7 @@ public sealed class StartingTutorial : Component
     protected override void Start()
     {
         animTut = GetComponent<Animator>();
-        if (!Prefs.HasKey(PrefKeys.LevelsCompleted)) Prefs.SetInt(PrefKeys.LevelsCompleted, 0);
-        levelsCompleted = Prefs.GetInt(PrefKeys.LevelsCompleted);
-        if (levelsCompleted != 0 || animTut is null)
-        {
-            SceneObject.SetActive(false);
-            return;
-        }
-        animTut.SetBool(WalkthroughParameters.NewPlayer, true);
-        locks.Lock(barray);
+        levelsCompleted = WalkthroughStart.Begin(this, animTut, WalkthroughParameters.NewPlayer, locks, barray);
     }
 
     protected override void Update()
