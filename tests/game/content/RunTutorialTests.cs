@@ -144,6 +144,25 @@ public sealed class RunTutorialTests
         Assert.Equal(1f, Drawn(PowerUpActivate.SpeedButtonName));
     }
 
+    [Fact]
+    public void Once_a_level_is_finished_a_power_up_press_spends_nothing()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, log) = LevelPlay.Open(seed: 9, LevelPlay.Ride);
+        AdvertTimerObject.Ensure(game);
+        game.Prefs.SetInt(PrefKeys.GhostBalls, 2);
+        GameContent.OpenLevel(game, LevelPlay.Slope);
+        game.RunSeconds(12);
+        Assert.Contains("Level finished", log);
+
+        var ghost = game.Find(ObjectNames.GhostButton)!;
+        Assert.True(ghost.GetComponent<PowerupButtonRest>()!.Resting);
+        ghost.GetComponent<Button>()!.Press();
+        game.Run(2);
+        Assert.DoesNotContain("ActivatedGhostBall", log);
+        Assert.Equal(2, game.Prefs.GetInt(PrefKeys.GhostBalls));
+    }
+
     [Theory]
     [InlineData(LevelTutorial.Objects)]
     [InlineData(LevelTutorial.Tap)]
