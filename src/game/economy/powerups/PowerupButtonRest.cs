@@ -1,8 +1,8 @@
 using Vorbly.Platform;
 
 /// <summary>
-/// Rests a ride's power-up button whenever the pause button beside it does: while play is frozen
-/// (an overlay, the pause menu, the start countdown) and once the ride is over (a result panel).
+/// Rests a ride's power-up button whenever the pause button beside it does (while an overlay or the
+/// pause menu holds play, and once the ride is over); with no pause button, while play is frozen.
 /// Resting, it is faded as the pause button is, so its bright violet and gold do not shine through
 /// an overlay's dim, and a press spends nothing on a ride that is not running.
 /// </summary>
@@ -13,7 +13,7 @@ public sealed class PowerupButtonRest : Component
     private Button? pause;
 
     /// <summary>True while the button is shown faded and its presses are ignored.</summary>
-    public bool Resting => PauseMenu.GameIsPaused || pause is { Interactable: false };
+    public bool Resting => pause is null ? PauseMenu.GameIsPaused : !pause.Interactable;
 
     protected override void Awake()
     {
