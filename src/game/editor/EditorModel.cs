@@ -50,7 +50,8 @@ public sealed class EditorModel
         Reward = 25,
         RiderAt = new Vector2(-6.5f, 3.5f),
         RiderVelocity = new Vector2(1.5f, 0f),
-        StarAt = new Vector2(6.5f, -3.5f),
+        // High enough to keep clear of the power-up buttons in the bottom-right corner of play.
+        StarAt = new Vector2(6.5f, -2f),
     };
 
     /// <summary>Does <paramref name="command"/>; null when done, else why the level reader refuses the level it would make.</summary>

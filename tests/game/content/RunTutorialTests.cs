@@ -144,17 +144,41 @@ public sealed class RunTutorialTests
         Assert.Equal(1f, Drawn(PowerUpActivate.SpeedButtonName));
     }
 
+    [Fact]
+    public void Once_a_level_is_finished_a_power_up_press_spends_nothing()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, log) = LevelPlay.Open(seed: 9, LevelPlay.Ride);
+        AdvertTimerObject.Ensure(game);
+        game.Prefs.SetInt(PrefKeys.GhostBalls, 2);
+        GameContent.OpenLevel(game, LevelPlay.Slope);
+        game.RunSeconds(12);
+        Assert.Contains("Level finished", log);
+
+        var ghost = game.Find(ObjectNames.GhostButton)!;
+        Assert.True(ghost.GetComponent<PowerupButtonRest>()!.Resting);
+        ghost.GetComponent<Button>()!.Press();
+        game.Run(2);
+        Assert.DoesNotContain("ActivatedGhostBall", log);
+        Assert.Equal(2, game.Prefs.GetInt(PrefKeys.GhostBalls));
+    }
+
     [Theory]
     [InlineData(LevelTutorial.Objects)]
     [InlineData(LevelTutorial.Tap)]
-    public void Enter_closes_an_overlay_for_a_player_on_the_keyboard(LevelTutorial tutorial)
+    public void Enter_or_the_back_key_closes_an_overlay_for_a_player_on_the_keyboard(LevelTutorial tutorial)
     {
-        using var pause = new PauseFlag(false);
-        var (game, pointer) = OpenLevel(Guarded with { Tutorial = tutorial });
-        pointer.Key(Key.Enter);
-        game.Run(2);
-        Assert.Null(game.Find(ObjectNames.Tutorial));
-        Assert.True(CountingDown(game));
+        foreach (var key in new[] { Key.Enter, Key.Escape })
+        {
+            using var pause = new PauseFlag(false);
+            var (game, pointer) = OpenLevel(Guarded with { Tutorial = tutorial });
+            pointer.Key(key);
+            game.Run(2);
+            Assert.Null(game.Find(ObjectNames.Tutorial));
+            Assert.True(CountingDown(game));
+            // The press that closed the overlay does not also open the pause menu.
+            Assert.False(game.FindAll<PauseMenu>().Single().pauseMenuUI!.ActiveInHierarchy);
+        }
     }
 
     [Theory]
@@ -206,6 +230,19 @@ public sealed class RunTutorialTests
         Assert.NotNull(Run(game).countDown);
         game.RunSeconds(Distanceplayer.CountdownSeconds + 0.2);
         Assert.Equal(1f, game.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_first_endless_overlay_into_the_countdown_not_the_pause_menu()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, pointer) = OpenEndless(best: 0f);
+        game.RunSeconds(1);
+        pointer.Key(Key.Escape);
+        game.Run(2);
+        Assert.Null(game.Find(ObjectNames.Tutorial));
+        Assert.NotNull(Run(game).countDown);
+        Assert.False(game.FindAll<PausemenuInfinity>().Single().pauseMenuUI!.ActiveInHierarchy);
     }
 
     [Fact]

@@ -25,11 +25,11 @@ public static class PowerupButtonsBuilder
         // The rider is made after the overlay, and is found at press time.
         ghost.OnClick.AddListener(() =>
         {
-            if (!PowerupButtonRest.Resting) game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateGhostBall();
+            if (ghost.GetComponent<PowerupButtonRest>() is not { Resting: true }) game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateGhostBall();
         });
         speed.OnClick.AddListener(() =>
         {
-            if (!PowerupButtonRest.Resting) game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateSpeedBall();
+            if (speed.GetComponent<PowerupButtonRest>() is not { Resting: true }) game.FindWithTag(GameTags.Player)?.GetComponent<PowerUpActivate>()?.ActivateSpeedBall();
         });
     }
 

@@ -1,6 +1,9 @@
 using Vorbly.Platform;
 
-/// <summary>Enter or Space presses an overlay's close button, so a player on the keyboard is never stuck behind it.</summary>
+/// <summary>
+/// Enter, Space or the back key presses an overlay's close button, so a player on the keyboard is
+/// never stuck behind it: the back key closes an overlay as it closes every panel.
+/// </summary>
 public sealed class TutorialKeys : Component
 {
     public Button? press;
@@ -8,6 +11,7 @@ public sealed class TutorialKeys : Component
     protected override void Update()
     {
         if (press is not { IsUsable: true } || Game.Ads.IsShowing) return;
-        if (Game.Input.IsKeyPressed(Key.Enter) || Game.Input.IsKeyPressed(Key.Space)) press.Press();
+        var input = Game.Input;
+        if (input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space) || input.BackPressed) press.Press();
     }
 }

@@ -1,22 +1,26 @@
 using Vorbly.Platform;
 
 /// <summary>
-/// Fades a ride's power-up button, as the pause button is, while play is frozen (an overlay, the
-/// pause menu, the start countdown): its bright violet and gold would otherwise shine through the
-/// dim over the rest of the screen as if it could be pressed.
+/// Rests a ride's power-up button whenever the pause button beside it does (while an overlay or the
+/// pause menu holds play, and once the ride is over); with no pause button, while play is frozen.
+/// Resting, it is faded as the pause button is, so its bright violet and gold do not shine through
+/// an overlay's dim, and a press spends nothing on a ride that is not running.
 /// </summary>
 public sealed class PowerupButtonRest : Component
 {
     private UiRect? rect;
     private Button? button;
+    private Button? pause;
 
     /// <summary>True while the button is shown faded and its presses are ignored.</summary>
-    public static bool Resting => PauseMenu.GameIsPaused;
+    public bool Resting => pause is null ? PauseMenu.GameIsPaused : !pause.Interactable;
 
     protected override void Awake()
     {
         rect = GetComponent<UiRect>();
         button = GetComponent<Button>();
+        // Every ride's overlay names its pause button alike and builds it on the same canvas.
+        pause = Transform.Parent?.SceneObject.FindChild(LevelHud.PauseButtonName)?.GetComponent<Button>();
     }
 
     protected override void Update()

@@ -22,9 +22,10 @@ public sealed class Tutorial : Component
         if (tutorialCompleted) return;
         Time.TimeScale = 0f;
         // A tap on a full-screen advert belongs to the advert, not to the overlay under it. Enter
-        // or Space does what the tap does, for a player on the keyboard.
+        // or Space does what the tap does, for a player on the keyboard, and so does the back key,
+        // which closes an overlay as it closes every panel.
         var input = Game.Input;
-        if (Game.Ads.IsShowing || !(input.PointerPressed || input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space))) return;
+        if (Game.Ads.IsShowing || !(input.PointerPressed || input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space) || input.BackPressed)) return;
         Dismiss();
     }
 
