@@ -45,6 +45,8 @@ public sealed class PauseMenu : Component
         else if (!input.BackPressed && !input.IsKeyPressed(keys[KeyAction.Back])) return;
         else if (resultShowing) levelResult!.Back();
         else if (!GameIsPaused) Pause();
+        // The back key closes the pause panel as it closes every panel: play goes on as Resume does.
+        else if (pauseMenuUI is { ActiveInHierarchy: true }) Resume();
     }
 
     // The system treats both directions alike: coming back to the app also lands on the menu.

@@ -22,7 +22,10 @@ public sealed class PausemenuInfinity : Component
     {
         if (pauseButton is not null) pauseButton.Interactable = !PauseMenu.GameIsPaused && !RunOver();
         if (Game.Ads.IsShowing) return;
-        if (Game.Input.BackPressed && !PauseMenu.GameIsPaused) Pause();
+        if (!Game.Input.BackPressed) return;
+        if (!PauseMenu.GameIsPaused) Pause();
+        // The back key closes the pause panel as it closes every panel: the run goes on as Resume does.
+        else if (pauseMenuUI is { ActiveInHierarchy: true }) Resume();
     }
 
     // The system treats both directions alike: coming back to the app also lands on the menu.

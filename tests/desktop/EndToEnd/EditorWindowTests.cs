@@ -17,7 +17,7 @@ public sealed class EditorWindowTests : IDisposable
         2.00 click 71 100
         2.50 click 762 610
         3.50 click 692 32
-        6.00 drag 100 202 1180 648 0.4
+        6.00 drag 100 202 1160 580 0.4
         15.00 click 510 453
         17.00 click 798 32
         18.00 click 540 459

@@ -92,6 +92,26 @@ public sealed class DistanceplayerTests
     }
 
     [Fact]
+    public void TheBackKeyOpensThePausePanelAndASecondPressResumesThroughTheCountdown()
+    {
+        using var flag = new PauseFlag(false);
+        var pointer = new ManualPointer();
+        var rig = new EndlessRig(Vector2.Zero, input: pointer);
+        rig.PastCountdown();
+        pointer.Key(Key.Escape);
+        rig.Scene.Run(1);
+        Assert.True(rig.PausePanel.ActiveSelf);
+
+        pointer.Key(Key.Escape);
+        rig.Scene.Run(1);
+        Assert.False(rig.PausePanel.ActiveSelf);
+        Assert.True(PauseMenu.GameIsPaused);
+        rig.Scene.RunSeconds(Distanceplayer.CountdownSeconds + 0.1);
+        Assert.False(PauseMenu.GameIsPaused);
+        Assert.Equal(1f, rig.Game.Time.TimeScale);
+    }
+
+    [Fact]
     public void ResumeRunsANewCountdownWithTheFlagUpAndNoAdvert()
     {
         using var flag = new PauseFlag(false);

@@ -87,6 +87,24 @@ public sealed class PauseMenuTests
         Assert.True(rig.PauseButton.Interactable);
     }
 
+    [Fact]
+    public void The_back_key_on_the_open_pause_panel_resumes_through_a_fresh_countdown()
+    {
+        using var pause = new PauseFlag(false);
+        var rig = Playing();
+        rig.Keys.Press(Key.Escape);
+        rig.Run(0.1);
+        Assert.True(rig.PausePanel.ActiveSelf);
+
+        rig.Keys.Press(Key.Escape);
+        rig.Run(0.1);
+        Assert.False(rig.PausePanel.ActiveSelf);
+        Assert.True(rig.CountdownShowing);
+        rig.Run(3.1);
+        Assert.False(PauseMenu.GameIsPaused);
+        Assert.Equal(1f, rig.Game.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(false, false, true)]
     [InlineData(true, false, false)]
