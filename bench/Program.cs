@@ -40,7 +40,16 @@ internal static class Benchmarks
             return 2;
         }
 
-        run(args[1..]);
+        try
+        {
+            run(args[1..]);
+        }
+        catch (BenchmarkFailedException failure)
+        {
+            Console.WriteLine($"{args[0]}: FAILED {failure.Message}");
+            Console.Error.WriteLine($"{args[0]}: FAILED {failure.Message}");
+            return 1;
+        }
         return 0;
     }
 }

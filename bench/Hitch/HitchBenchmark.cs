@@ -28,6 +28,12 @@ internal static class HitchBenchmark
         16.30 click 640 502
         """;
 
+    // The scenes and the finish the script has to go through, as the log names them; anything
+    // else means the script no longer plays the game (a new overlay took a click, say) and the
+    // frame times would measure some other walk through the menus.
+    private static readonly string[] Expected =
+        ["Scene LevelMenu", "Scene Level 1", "Level finished", "Scene Level 2", "Scene LevelMenu"];
+
     public static void Run(string[] args)
     {
         if (!WindowHost.HasDisplay())
@@ -89,9 +95,11 @@ internal static class HitchBenchmark
         var max = sorted[^1];
         var slowest = frames.IndexOf(max) + 1;
         var lines = File.ReadAllLines(log);
-        var scenes = lines.Where(l => l.Contains(" I Scene ", StringComparison.Ordinal) || l.EndsWith(" I Level finished", StringComparison.Ordinal)).Select(l => l.Split(' ', 3)[2]);
+        var scenes = lines.Where(l => l.Contains(" I Scene ", StringComparison.Ordinal) || l.EndsWith(" I Level finished", StringComparison.Ordinal)).Select(l => l.Split(' ', 3)[2]).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"play-through: {string.Join(" → ", scenes)}; {frames.Count + 1} frames in {Seconds} s"));
+        if (!scenes.SequenceEqual(Expected, StringComparer.Ordinal))
+            throw new BenchmarkFailedException($"the play-through went \"{string.Join(" → ", scenes)}\", not \"{string.Join(" → ", Expected)}\": the script no longer plays level 1 to its finish, so its frame times measure something else");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame times after the first: median {median:F2} ms, p99 {p99:F2} ms, slowest {max:F2} ms (frame {slowest}); over 33 ms: {frames.Count(f => f > 33.4)}; {loadingFrames} of the frames were the loading screen; the launch to its first frame {firstFrameMs:F0} ms, to the first scene's {firstSceneMs:F0} ms"));
         Console.WriteLine("slowest frames: " + string.Join(", ", frames.Select((f, i) => (f, i: i + 1)).OrderByDescending(p => p.f).Take(8)
