@@ -103,7 +103,7 @@ internal static class HitchBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame times after the first: median {median:F2} ms, p99 {p99:F2} ms, slowest {max:F2} ms (frame {slowest}); over 33 ms: {frames.Count(f => f > 33.4)}; {loadingFrames} of the frames were the loading screen; the launch to its first frame {firstFrameMs:F0} ms, to the first scene's {firstSceneMs:F0} ms"));
         Console.WriteLine("slowest frames: " + string.Join(", ", frames.Select((f, i) => (f, i: i + 1)).OrderByDescending(p => p.f).Take(8)
-            .Select(p => string.Create(CultureInfo.InvariantCulture, $"#{p.i} {p.f:F1} ms"))));
+            .Select(p => string.Create(CultureInfo.InvariantCulture, $"#{p.i} {p.f:F1} ms{(clock.Loading[p.i] ? " (loading)" : "")}"))));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"hitch: ratio={max / median:F2} p99_ms={p99:F2} max_ms={max:F2} median_ms={median:F2} first_frame_ms={firstFrameMs:F0} first_scene_ms={firstSceneMs:F0} loading_frames={loadingFrames}"));
     }

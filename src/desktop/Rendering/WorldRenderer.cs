@@ -133,7 +133,30 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(game);
         AdvanceLoading();
+        if (!IsLoading) Rehearse(game);
         DrawLoading(game);
+    }
+
+    /// <summary>
+    /// The scene drawn once, out of sight, under the last loading frame: the first time the
+    /// drawing code runs it is several frames long (compiled, its buffers made), and a player
+    /// would feel that as a hitch on the scene's first shown frame.
+    /// </summary>
+    private void Rehearse(Game game)
+    {
+        var width = game.Screen.Width;
+        var height = game.Screen.Height;
+        EnsureFrame(width, height);
+        world.Prepare(width, height);
+        Raylib.BeginTextureMode(frame);
+        Rlgl.DisableBackfaceCulling();
+        var camera = Platform.Camera.Main(game);
+        Sky(camera, width, height);
+        var worldCamera = camera is { IsOrthographic: true } ? camera : null;
+        if (worldCamera is not null) world.Draw(game, worldCamera, width, height, frame);
+        ui.Draw(game, width, height);
+        if (worldCamera is not null) world.DrawOverlay(game, worldCamera, width, height, frame);
+        Raylib.EndTextureMode();
     }
 
     /// <summary>
