@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Vorbly.Platform;
 
@@ -50,9 +51,15 @@ public sealed class LogFileSink : IDisposable
 
     public void Write(LogLine line)
     {
+        // Written piece by piece rather than as one formatted string: some lines come every frame,
+        // and the log must not make garbage of its own while the game plays.
+        Span<char> frame = stackalloc char[20];
+        line.Frame.TryFormat(frame, out var digits, default, CultureInfo.InvariantCulture);
         lock (gate)
         {
-            writer.Write(line.ToString());
+            writer.Write(frame[..digits]);
+            writer.Write(line.Level == LogLevel.Error ? " E " : " I ");
+            writer.Write(line.Text);
             writer.Write('\n');
             writer.Flush();
         }
