@@ -38,6 +38,9 @@ public sealed class PointerInput : IInputSink
 
     public bool IsKeyPressed(Key key) => pressed.Contains(key);
 
+    /// <summary>Whether any key was pressed this frame: most frames none is, and a reader can skip asking key by key.</summary>
+    public bool AnyKeyPressed => pressed.Count > 0;
+
     public bool IsKeyHeld(Key key) => held.Contains(key);
 
     /// <summary>Step 3 of the frame.</summary>

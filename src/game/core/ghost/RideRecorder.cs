@@ -42,6 +42,7 @@ public sealed class RideRecorder : Component
             if (input.PointerReleased) script.Up(now);
         }
         if (input.PointerReleased) pressDropped = false;
+        if (!input.AnyKeyPressed) return;
         var bound = RideKeys.Of(Game);
         foreach (var key in Keys)
             if (key != Key.Escape && key != bound[KeyAction.Back] && key != bound[KeyAction.Restart] && input.IsKeyPressed(key)) script.KeyPress(now, key);

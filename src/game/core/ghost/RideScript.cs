@@ -21,7 +21,8 @@ public sealed class RideScript
     public void Down(double time, Vector2 reference)
     {
         lastPointer = reference;
-        Line(time, $"down {Point(reference)}");
+        Stamp(time);
+        text.Append(CultureInfo.InvariantCulture, $"down {reference.X:0.##} {reference.Y:0.##}\n");
     }
 
     /// <summary>Only a move that changes the pointer's place is worth a line.</summary>
@@ -29,12 +30,21 @@ public sealed class RideScript
     {
         if (lastPointer == reference) return;
         lastPointer = reference;
-        Line(time, $"move {Point(reference)}");
+        Stamp(time);
+        text.Append(CultureInfo.InvariantCulture, $"move {reference.X:0.##} {reference.Y:0.##}\n");
     }
 
-    public void Up(double time) => Line(time, "up");
+    public void Up(double time)
+    {
+        Stamp(time);
+        text.Append("up\n");
+    }
 
-    public void KeyPress(double time, Key key) => Line(time, $"key {key}");
+    public void KeyPress(double time, Key key)
+    {
+        Stamp(time);
+        text.Append("key ").Append(key.ToString()).Append('\n');
+    }
 
     /// <summary>The whole script, headed by the finish time it rode to.</summary>
     public string Finished(float finishTime) =>
@@ -49,12 +59,8 @@ public sealed class RideScript
         return float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var t) && float.IsFinite(t) && t >= 0f ? t : null;
     }
 
-    // Rounded down to the microsecond: a replayed event must never land a frame later than it happened.
-    private void Line(double time, string action)
-    {
-        var stamp = Math.Floor(time * 1e6) / 1e6;
-        text.Append(stamp.ToString("0.0#####", CultureInfo.InvariantCulture)).Append(' ').Append(action).Append('\n');
-    }
-
-    private static string Point(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"{p.X:0.##} {p.Y:0.##}");
+    // Rounded down to the microsecond: a replayed event must never land a frame later than it
+    // happened. Written straight into the script, as moves come every frame of a stroke.
+    private void Stamp(double time) =>
+        text.Append(CultureInfo.InvariantCulture, $"{Math.Floor(time * 1e6) / 1e6:0.0#####} ");
 }
