@@ -56,7 +56,7 @@ public sealed class AccessibilitySettings : Component
 
     protected override void Update()
     {
-        if (listening is not { } action) return;
+        if (listening is not { } action || !Game.Input.AnyKeyPressed) return;
         foreach (var key in Enum.GetValues<Key>())
         {
             if (!Game.Input.IsKeyPressed(key)) continue;
