@@ -25,6 +25,12 @@ public sealed class WindowOptions
     /// </summary>
     public bool ScriptedInput { get; init; }
 
+    /// <summary>
+    /// The launch's work that can wait for the window: run in order, one step between two frames
+    /// of the loading screen, before the fonts load and the game's first frame runs.
+    /// </summary>
+    public IReadOnlyList<Action> LaunchSteps { get; init; } = [];
+
     /// <summary>Frames to save as PNG files, by the real time at which they are drawn.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
