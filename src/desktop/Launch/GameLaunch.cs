@@ -29,6 +29,7 @@ public sealed class GameLaunch : IDisposable
     private PrefsDumpTarget? dump;
     private LoadedSettings? settings;
     private bool scripted;
+    private Task? warmUp;
     private List<Action> remaining = [];
 
     public GameLaunch(LaunchOptions options, TextWriter standardOutput, TextWriter standardError)
@@ -82,7 +83,11 @@ public sealed class GameLaunch : IDisposable
     /// </summary>
     private List<Action> RemainingSteps(Game game, string dataFolder, GameSettings settings, IReadOnlyList<ScriptEvent>? script, LevelDefinition? level) =>
     [
-        () => AddServices(game, dataFolder, settings),
+        () =>
+        {
+            AddServices(game, dataFolder, settings);
+            if (!options.Headless) warmUp = SceneWarmUp.Start(game.Services.Get<IPlayerSettings>());
+        },
         () =>
         {
             game.Input.Source = InputSource(script);
@@ -311,6 +316,8 @@ public sealed class GameLaunch : IDisposable
             Fullscreen = window.Fullscreen,
             ScriptedInput = scripted,
             LaunchSteps = steps,
+            // The warm-up's scenes share the process-wide pause flag with the game's own.
+            FirstFrameReady = () => warmUp is not { IsCompleted: false },
             Screenshots = options.Screenshots,
         };
     }

@@ -134,6 +134,7 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var viewport = Viewport.Reference;
+        var ready = false;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -144,6 +145,12 @@ public static class WindowHost
             {
                 input.Viewport = viewport;
                 focused = ReportFocus(game, focused);
+            }
+            if (!ready && !(ready = options.FirstFrameReady()))
+            {
+                ShowLoading(presented);
+                last = clock.Elapsed;
+                continue;
             }
             if (renderer.IsLoading)
             {

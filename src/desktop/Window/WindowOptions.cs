@@ -31,6 +31,12 @@ public sealed class WindowOptions
     /// </summary>
     public IReadOnlyList<Action> LaunchSteps { get; init; } = [];
 
+    /// <summary>
+    /// Whether the game's first frame may run; until it may, the loading screen shows. Asked only
+    /// until it first says yes.
+    /// </summary>
+    public Func<bool> FirstFrameReady { get; init; } = static () => true;
+
     /// <summary>Frames to save as PNG files, by the real time at which they are drawn.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 
