@@ -49,6 +49,20 @@ public sealed class CampaignTests
                 $"{curve[i].Chapter.Title} (median {curve[i].Median}) is not harder than {curve[i - 1].Chapter.Title} (median {curve[i - 1].Median})");
     }
 
+    [Fact]
+    public void The_levels_first_finishes_pay_for_every_ball_background_and_upgrade()
+    {
+        var game = new Game(seed: 1);
+        GameContent.Register(game);
+        var rewards = LevelSlots.For(game).Levels.OrderBy(level => level.Key).Select(level => level.Value.Reward).ToList();
+        var shop = BallDesigns.All.Sum(b => b.Cost) + BackgroundCatalogue.Backgrounds.Sum(b => b.cost)
+            + UpgradePrices.All.Sum(prices => prices.Sum());
+
+        Assert.True(rewards.Sum() >= shop, $"the levels pay {rewards.Sum()} coins, the shop asks {shop}");
+        // The pay rises through the campaign: the last chapter pays more than the first levels.
+        Assert.True(rewards[^1] > 3 * rewards[0]);
+    }
+
     private static List<int> ShippedNumbers() => typeof(ShippedLevels).Assembly.GetManifestResourceNames()
         .Select(ShippedLevels.LevelNumber).OfType<int>().Order().ToList();
 
