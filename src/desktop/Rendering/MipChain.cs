@@ -45,6 +45,11 @@ internal static class MipChain
 
     private static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight)
     {
+        if (width % 2 == 0 && height % 2 == 0)
+        {
+            HalveEven(source, width, target, targetWidth, targetHeight);
+            return;
+        }
         for (var y = 0; y < targetHeight; y++)
         {
             var (y0, y1, fy) = Sample(y, height, targetHeight);
@@ -59,6 +64,27 @@ internal static class MipChain
                     // Halves round up, as the GPU's own conversion back to bytes does.
                     target[at + c] = (byte)MathF.Floor(top * (1 - fy) + bottom * fy + 0.5f);
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Even sides: each target texel's centre falls midway between four source texels, so the
+    /// bilinear sample is their plain average, rounded half up; whole numbers only, and no
+    /// clamping, for the pictures of every scene made between frames.
+    /// </summary>
+    private static void HalveEven(ReadOnlySpan<byte> source, int width, Span<byte> target, int targetWidth, int targetHeight)
+    {
+        var stride = width * 4;
+        for (var y = 0; y < targetHeight; y++)
+        {
+            var top = source.Slice(2 * y * stride, stride);
+            var bottom = source.Slice((2 * y + 1) * stride, stride);
+            var row = target.Slice(y * targetWidth * 4, targetWidth * 4);
+            for (var x = 0; x < row.Length; x++)
+            {
+                var at = (x >> 2 << 3) + (x & 3);
+                row[x] = (byte)((top[at] + top[at + 4] + bottom[at] + bottom[at + 4] + 2) >> 2);
             }
         }
     }

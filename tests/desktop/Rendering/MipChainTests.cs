@@ -35,6 +35,24 @@ public sealed class MipChainTests
     }
 
     [Fact]
+    public void Each_texel_of_an_even_level_is_its_four_texels_average_rounded_half_up()
+    {
+        var picture = new byte[8 * 6 * 4];
+        new Random(3).NextBytes(picture);
+
+        var level = MipChain.Build(picture, 8, 6)[(8 * 6 * 4)..][..(4 * 3 * 4)];
+
+        for (var y = 0; y < 3; y++)
+            for (var x = 0; x < 4; x++)
+                for (var c = 0; c < 4; c++)
+                {
+                    int At(int px, int py) => picture[(py * 8 + px) * 4 + c];
+                    var sum = At(2 * x, 2 * y) + At(2 * x + 1, 2 * y) + At(2 * x, 2 * y + 1) + At(2 * x + 1, 2 * y + 1);
+                    Assert.Equal((sum + 2) / 4, level[(y * 4 + x) * 4 + c]);
+                }
+    }
+
+    [Fact]
     public void An_odd_row_is_sampled_between_texels_as_a_linear_blit_to_half_size_does()
     {
         // 3×1 → 1×1: the one target texel's centre falls on the middle source texel.
