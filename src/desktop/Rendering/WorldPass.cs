@@ -14,8 +14,9 @@ internal sealed class WorldPass : IDisposable
     private readonly StrokeTextures strokes = new();
     // Glows are soft all through: half the resolution each way draws the same picture.
     private readonly StrokeLayer glowLayer = new(downscale: 2);
-    private readonly GlowLayerContents glowHeld = new();
+    private readonly StrokeLayerContents glowHeld = new();
     private readonly StrokeLayer layer = new();
+    private readonly StrokeLayerContents layerHeld = new();
     private readonly SpritePainter sprites;
     private readonly LinePainter lines;
     private readonly TrailPainter trails;
@@ -118,7 +119,7 @@ internal sealed class WorldPass : IDisposable
             if (line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0)
             {
                 glowing = true;
-                glowHeld.Add(line);
+                glowHeld.Add(line, line.EffectiveGlowColour);
                 glowArea = Union(glowArea, lines.VisibleExtent(line, line.Width * Math.Max(1f, line.GlowScale) / 2, view));
             }
             end++;
@@ -152,10 +153,16 @@ internal sealed class WorldPass : IDisposable
         var extent = lines.VisibleExtent(line, line.Width / 2 + 2f / pixelsPerUnit, view);
         if (line.PositionCount == 0 || !extent.Intersects(view)) return;
         var area = StrokeLayer.ScreenArea(camera, extent);
-        layer.Begin(view2D, area);
         var solid = line.Colour with { A = 255 };
-        lines.DrawStroke(line, RaylibConvert.ToColor(solid), view, pixelsPerUnit);
-        layer.End(frame, view2D);
+        layerHeld.Begin();
+        layerHeld.Add(line, solid);
+        if (!layerHeld.Holds(view2D, area, layer.Generation))
+        {
+            layer.Begin(view2D, area);
+            lines.DrawStroke(line, RaylibConvert.ToColor(solid), view, pixelsPerUnit);
+            layer.End(frame, view2D);
+            layerHeld.Keep(view2D, area, layer.Generation);
+        }
         layer.Composite(view2D, area, additive: false, line.Colour.A);
     }
 

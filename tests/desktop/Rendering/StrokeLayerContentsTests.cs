@@ -4,13 +4,13 @@ using Vorbly.Platform;
 
 namespace Vorbly.Desktop.Tests.Rendering;
 
-/// <summary>The glow layer is laid over as it stands only while nothing its pixels depend on has changed.</summary>
-public sealed class GlowLayerContentsTests
+/// <summary>A stroke layer is laid over as it stands only while nothing its pixels depend on has changed.</summary>
+public sealed class StrokeLayerContentsTests
 {
     private static readonly Camera2D Camera = new(new Vector2(640, 360), Vector2.Zero, 0f, 72f);
     private static readonly Rectangle Area = new(0, 100, 1280, 200);
 
-    public static TheoryData<string> Changes => ["nothing", "points", "width", "glow scale", "glow colour", "moved object", "zoom", "camera target", "area", "layer made anew", "line added", "line dropped"];
+    public static TheoryData<string> Changes => ["nothing", "points", "width", "glow scale", "glow colour", "caps", "moved object", "zoom", "camera target", "area", "layer made anew", "line added", "line dropped"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -18,7 +18,7 @@ public sealed class GlowLayerContentsTests
     {
         var game = new Game(seed: 1);
         var lines = new List<LineRenderer> { Line(game, worldSpace: true), Line(game, worldSpace: false) };
-        var contents = new GlowLayerContents();
+        var contents = new StrokeLayerContents();
         List(contents, lines);
         contents.Keep(Camera, Area, generation: 1);
 
@@ -29,6 +29,7 @@ public sealed class GlowLayerContentsTests
             case "width": lines[0].Width = 0.3f; break;
             case "glow scale": lines[1].GlowScale = 2f; break;
             case "glow colour": lines[1].GlowColour = Colour.FromHex("#FF0000"); break;
+            case "caps": lines[0].RoundCaps = false; break;
             case "moved object": lines[1].Transform.Position = new Vector3(1, 0, 0); break;
             case "zoom": camera.Zoom = 80f; break;
             case "camera target": camera.Target = new Vector2(1, 0); break;
@@ -42,10 +43,10 @@ public sealed class GlowLayerContentsTests
         Assert.Equal(change == "nothing", contents.Holds(camera, area, generation));
     }
 
-    private static void List(GlowLayerContents contents, List<LineRenderer> lines)
+    private static void List(StrokeLayerContents contents, List<LineRenderer> lines)
     {
         contents.Begin();
-        foreach (var line in lines) contents.Add(line);
+        foreach (var line in lines) contents.Add(line, line.EffectiveGlowColour);
     }
 
     private static LineRenderer Line(Game game, bool worldSpace)

@@ -4,31 +4,31 @@ using Vorbly.Platform;
 namespace Vorbly.Desktop;
 
 /// <summary>
-/// What the glow layer holds: the glowing lines it was drawn from, as they were, and the view and
-/// area it was drawn for. A run of lines that would draw the very same glows again is laid over
-/// from the layer as it stands, so finished lines under a still camera are drawn into it once, not
-/// every frame. On a software GL that also spares the frame its wait for the layer's drawing to
-/// finish before it can be read.
+/// What a stroke layer holds: the lines it was drawn from (their glows, or a see-through line's
+/// stroke), as they were, and the view and area it was drawn for. Lines that would draw the very
+/// same pixels again are laid over from the layer as it stands, so finished lines under a still
+/// camera are drawn into it once, not every frame. On a software GL that also spares the frame its
+/// wait for the layer's drawing to finish before it can be read.
 /// </summary>
-internal sealed class GlowLayerContents
+internal sealed class StrokeLayerContents
 {
     private readonly List<Held> held = [];
     private readonly List<Held> wanted = [];
     private View heldView;
     private bool holdsAny;
 
-    /// <summary>Starts listing the lines of a run.</summary>
+    /// <summary>Starts listing the lines to draw into the layer.</summary>
     public void Begin() => wanted.Clear();
 
-    /// <summary>A glowing line of the run, with everything its glow's pixels depend on.</summary>
-    public void Add(LineRenderer line)
+    /// <summary>A line drawn into the layer in <paramref name="colour"/>, with everything else its pixels depend on.</summary>
+    public void Add(LineRenderer line, Colour colour)
     {
         ArgumentNullException.ThrowIfNull(line);
         wanted.Add(new Held(line, line.Version, line.UseWorldSpace ? 0 : line.Transform.Version, line.PositionCount,
-            line.Width, line.GlowScale, line.EffectiveGlowColour, line.Loop));
+            line.Width, line.GlowScale, line.RoundCaps, colour, line.Loop));
     }
 
-    /// <summary>Whether the layer already holds the listed run's glows, drawn through <paramref name="camera"/> over <paramref name="area"/> into layer <paramref name="generation"/>.</summary>
+    /// <summary>Whether the layer already holds the listed lines, drawn through <paramref name="camera"/> over <paramref name="area"/> into layer <paramref name="generation"/>.</summary>
     public bool Holds(Camera2D camera, Rectangle area, int generation)
     {
         if (!holdsAny || !heldView.Equals(new View(camera, area, generation)) || held.Count != wanted.Count) return false;
@@ -37,7 +37,7 @@ internal sealed class GlowLayerContents
         return true;
     }
 
-    /// <summary>The listed run has just been drawn into the layer.</summary>
+    /// <summary>The listed lines have just been drawn into the layer.</summary>
     public void Keep(Camera2D camera, Rectangle area, int generation)
     {
         held.Clear();
@@ -46,7 +46,7 @@ internal sealed class GlowLayerContents
         holdsAny = true;
     }
 
-    private readonly record struct Held(LineRenderer Line, int Version, int TransformVersion, int Count, float Width, float GlowScale, Colour Colour, bool Loop);
+    private readonly record struct Held(LineRenderer Line, int Version, int TransformVersion, int Count, float Width, float GlowScale, bool RoundCaps, Colour Colour, bool Loop);
 
     // Plain numbers, so comparing two views boxes nothing.
     private readonly record struct View(float OffsetX, float OffsetY, float TargetX, float TargetY, float Rotation, float Zoom,
