@@ -17,18 +17,28 @@ internal static class SceneWarmUp
     private const int FinishFrames = 60;
     private const double Patience = 20;
 
+    /// <summary>How long the first frame waits at most: on a slow machine the warm-up stops short rather than keep the loading screen up.</summary>
+    public static readonly TimeSpan DefaultBudget = TimeSpan.FromSeconds(2);
+
     /// <summary>
     /// Starts the warm-up; the game's first frame waits for it. A few values belong to the process
     /// rather than to a game (the pause flag, the coin balance, the bought-ball flag): the warm-up's
     /// scenes change them, so they are put back as they were, and the real game must not run
     /// meanwhile. <paramref name="settings"/> are the player's, so registering the content sets the
-    /// same colours and motion the real game's registration did. The task says whether level 1
-    /// was ridden to its finish panel.
+    /// same colours and motion the real game's registration did. It stops between two frames once
+    /// <paramref name="budget"/> (<see cref="DefaultBudget"/> unless given) of wall-clock time has
+    /// passed. The task says whether level 1 was ridden to its finish panel.
     /// </summary>
-    public static Task<bool> Start(IPlayerSettings? settings) => Task.Run(() => Play(settings));
-
-    private static bool Play(IPlayerSettings? settings)
+    public static Task<bool> Start(IPlayerSettings? settings, TimeSpan? budget = null)
     {
+        var limit = budget ?? DefaultBudget;
+        return Task.Run(() => Play(settings, limit));
+    }
+
+    private static bool Play(IPlayerSettings? settings, TimeSpan budget)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        bool InTime() => clock.Elapsed < budget;
         var (paused, money, boughtBall) = (PauseMenu.GameIsPaused, MoneyManager.money, InfoBall.SaveGame.boughtBall);
         try
         {
@@ -43,14 +53,14 @@ internal static class SceneWarmUp
                 game.Input.Source = new ScriptedInputSource(InputScript.Parse(solution));
             PauseMenu.GameIsPaused = false;
             game.Scenes.Load(first);
-            while (!finished && game.Time.RealTime < Patience) game.RunFrame(Frame);
-            Run(game, FinishFrames);
+            while (!finished && game.Time.RealTime < Patience && InTime()) game.RunFrame(Frame);
+            Run(game, FinishFrames, InTime);
             game.Input.Source = null;
             foreach (var scene in new[] { first + 1, SceneNames.LevelMenuIndex, SceneNames.PreloaderIndex, SceneNames.MainMenuIndex })
             {
-                if (!game.Scenes.Contains(scene)) continue;
+                if (!game.Scenes.Contains(scene) || !InTime()) continue;
                 game.Scenes.Load(scene);
-                Run(game, MenuFrames);
+                Run(game, MenuFrames, InTime);
             }
             return finished;
         }
@@ -66,8 +76,8 @@ internal static class SceneWarmUp
         }
     }
 
-    private static void Run(Game game, int frames)
+    private static void Run(Game game, int frames, Func<bool> inTime)
     {
-        for (var i = 0; i < frames; i++) game.RunFrame(Frame);
+        for (var i = 0; i < frames && inTime(); i++) game.RunFrame(Frame);
     }
 }

@@ -16,7 +16,8 @@ public sealed class SceneWarmUpTests
         (PauseMenu.GameIsPaused, MoneyManager.money, InfoBall.SaveGame.boughtBall) = (true, 7, true);
         try
         {
-            Assert.True(await SceneWarmUp.Start(settings: null), "the warm-up did not reach level 1's finish panel");
+            // A budget no loaded test machine runs out of: only the values and the ride are at stake here.
+            Assert.True(await SceneWarmUp.Start(settings: null, TimeSpan.FromMinutes(2)), "the warm-up did not reach level 1's finish panel");
 
             Assert.Equal((true, 7, true), (PauseMenu.GameIsPaused, MoneyManager.money, InfoBall.SaveGame.boughtBall));
         }
@@ -25,4 +26,8 @@ public sealed class SceneWarmUpTests
             (PauseMenu.GameIsPaused, MoneyManager.money, InfoBall.SaveGame.boughtBall) = (false, 0, false);
         }
     }
+
+    [Fact]
+    public async Task A_warm_up_out_of_time_stops_short_of_the_finish_instead_of_holding_the_first_frame() =>
+        Assert.False(await SceneWarmUp.Start(settings: null, TimeSpan.Zero));
 }
