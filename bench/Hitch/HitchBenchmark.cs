@@ -74,7 +74,7 @@ internal static class HitchBenchmark
         using var launch = new GameLaunch(options, TextWriter.Null, TextWriter.Null);
         launch.Prepare();
         var game = launch.Game!;
-        var clock = new FrameClock();
+        var clock = new FrameClock(game);
         game.Services.Add<IFramePresented>(clock);
         launch.Run();
 
@@ -103,24 +103,36 @@ internal static class HitchBenchmark
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frame times after the first: median {median:F2} ms, p99 {p99:F2} ms, slowest {max:F2} ms (frame {slowest}); over 33 ms: {frames.Count(f => f > 33.4)}; {loadingFrames} of the frames were the loading screen; the launch to its first frame {firstFrameMs:F0} ms, to the first scene's {firstSceneMs:F0} ms"));
         Console.WriteLine("slowest frames: " + string.Join(", ", frames.Select((f, i) => (f, i: i + 1)).OrderByDescending(p => p.f).Take(8)
-            .Select(p => string.Create(CultureInfo.InvariantCulture, $"#{p.i} {p.f:F1} ms{(clock.Loading[p.i] ? " (loading)" : "")}"))));
+            .Select(p => string.Create(CultureInfo.InvariantCulture, $"#{p.i} {p.f:F1} ms{(clock.Loading[p.i] ? " (loading)" : "")}{Late(clock, p.i)}"))));
+        var inPlay = Enumerable.Range(1, stamps.Count - 1).Where(i => !clock.Loading[i]).Select(i => clock.Late[i] - clock.Late[i - 1]).Where(n => n > 0).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"pictures rasterised in the frame that showed them (nothing prepared them): {clock.Late[^1]}, {inPlay.Sum()} of them in {inPlay.Count} frames of play"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"hitch: ratio={max / median:F2} p99_ms={p99:F2} max_ms={max:F2} median_ms={median:F2} first_frame_ms={firstFrameMs:F0} first_scene_ms={firstSceneMs:F0} loading_frames={loadingFrames}"));
     }
 
+    private static string Late(FrameClock clock, int frame)
+    {
+        var late = clock.Late[frame] - clock.Late[frame - 1];
+        return late > 0 ? string.Create(CultureInfo.InvariantCulture, $" ({late} late pictures)") : "";
+    }
+
     private static double Milliseconds(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
-    /// <summary>Notes when each frame is presented, and whether it was the loading screen.</summary>
-    private sealed class FrameClock : IFramePresented
+    /// <summary>Notes when each frame is presented, whether it was the loading screen, and how many pictures had been rasterised late by then.</summary>
+    private sealed class FrameClock(Vorbly.Platform.Game game) : IFramePresented
     {
         public List<long> Stamps { get; } = new(capacity: 4096);
 
         public List<bool> Loading { get; } = new(capacity: 4096);
 
+        public List<int> Late { get; } = new(capacity: 4096);
+
         public void Presented(bool loading)
         {
             Stamps.Add(Stopwatch.GetTimestamp());
             Loading.Add(loading);
+            Late.Add(game.Renderer is WorldRenderer renderer ? renderer.Pictures.LateCount : 0);
         }
     }
 }

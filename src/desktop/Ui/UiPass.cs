@@ -82,6 +82,11 @@ internal sealed class UiPass
         }
         // A field with the keyboard shows it: its edge lights up in the caret's colour.
         var outline = field is { IsFocused: true } ? field.CaretColour : (Colour?)null;
+        if (UiShapes.IsPlain(image, outline))
+        {
+            DrawFilled(Blank, node.Bounds, image, colour.WithAlpha(colour.Alpha * node.Alpha));
+            return;
+        }
         var face = shapes.Face(image, colour, size, outline);
         DrawFilled(textures.For(face, node.Bounds.Width, node.Bounds.Height), node.Bounds, image, tint);
     }
@@ -238,6 +243,16 @@ internal sealed class UiPass
         var size = aspect * scale;
         return new UiBounds(box.Center.X - size.X / 2, box.Center.Y - size.Y / 2, size.X, size.Y);
     }
+
+    /// <summary>The backend's own one-pixel white texture: a plain face is it, tinted and stretched.</summary>
+    private static Texture2D Blank => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(),
+        Width = 1,
+        Height = 1,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     private static Rectangle Whole(Texture2D texture) => new(0, 0, texture.Width, texture.Height);
 

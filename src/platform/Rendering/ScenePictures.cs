@@ -161,21 +161,42 @@ public sealed class ScenePictures
         }
     }
 
+    /// <summary>
+    /// The face (and shadow) <paramref name="image"/> shows when code lays it out at
+    /// <paramref name="size"/> reference pixels later on: a ring that moves from one target
+    /// to the next takes each one's size.
+    /// </summary>
+    public void Face(Image image, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (image.ActiveSprite is not null || !(size.X > 0f && size.Y > 0f)) return;
+        var scale = image.SceneObject.GetComponent<UiRect>()?.Canvas?.ScaleFactor ?? 1f;
+        Faces(image, new UiBounds(0f, 0f, size.X * scale, size.Y * scale), size, scale);
+    }
+
     private void Image(Image image, UiBounds layout, float scale)
     {
-        var button = image.SceneObject.GetComponent<Button>();
         var box = new UiBounds(layout.X * scale, layout.Y * scale, layout.Width * scale, layout.Height * scale);
         imageBoxes[image] = box;
         if (image.Sprite is { } sprite) InImage(image, sprite);
         if (image.OverrideSprite is { } shown) InImage(image, shown);
         if (image.ActiveSprite is not null) return;
-        var size = layout.Size;
+        Faces(image, box, layout.Size, scale);
+    }
+
+    private void Faces(Image image, UiBounds box, Vector2 size, float scale)
+    {
+        var button = image.SceneObject.GetComponent<Button>();
         if (image.ShadowSize > 0f && image.ShadowColour.A > 0)
         {
             var pad = image.ShadowSize * scale;
             requests.Add(new PictureRequest(shapes.Shadow(image, size), box.Width + 2 * pad, box.Height + 2 * pad));
         }
-        if (button is null)
+        if (UiShapes.IsPlain(image))
+        {
+            // Filled straight in its colour: no picture to make.
+        }
+        else if (button is null)
         {
             requests.Add(new PictureRequest(shapes.Face(image, image.Colour, size), box.Width, box.Height));
         }

@@ -20,6 +20,19 @@ public sealed class UiShapes
     private readonly List<FocusKey> staleRings = [];
     private long frame;
 
+    /// <summary>
+    /// Whether the image's face is a plain rectangle of one colour, with no edge line (or
+    /// <paramref name="outline"/> in place of it): such a face needs no picture, it is filled
+    /// straight in its colour at whatever size it is laid out. A dim the code resizes each
+    /// frame around what it frames would otherwise be a new picture at every new size.
+    /// </summary>
+    public static bool IsPlain(Image image, Colour? outline = null)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        return image.Shape == ImageShape.Rectangle && image.GradientBottom is null
+            && !(image.OutlineWidth > 0f && (outline ?? image.OutlineColour).A > 0);
+    }
+
     /// <summary>The face's drawing; <paramref name="outline"/>, when given, replaces the image's edge colour.</summary>
     public VectorDrawing Face(Image image, Colour colour, Vector2 size, Colour? outline = null)
     {

@@ -31,14 +31,37 @@ public class ScenePicturesTests
         {
             game.RunFrame(Frame);
             if (double.IsNaN(finishedAt) && log.Contains("Level finished")) finishedAt = game.Time.RealTime;
-            var shown = Shown(game, pictures);
-            shownMost = Math.Max(shownMost, shown.Count);
-            var missing = shown.Where(r => cache.Missing([r]) > 0).Select(r => $"{r.Drawing.Width}x{r.Drawing.Height} drawing at {r.PixelWidth:F0}x{r.PixelHeight:F0} px");
-            Assert.True(cache.Missing(shown) == 0, $"at {game.Time.RealTime:F2} s pictures show that the load did not rasterise: {string.Join("; ", missing)}");
+            shownMost = Math.Max(shownMost, AssertHeld(game, cache, pictures));
         }
         Assert.False(double.IsNaN(finishedAt));
         Assert.True(game.FindAll<ParticleSystem>().Any(p => p.SceneObject.Name.StartsWith(CelebrationEffect.Name, StringComparison.Ordinal)), "the celebration played");
         Assert.True(shownMost > 10);
+    }
+
+    /// <summary>
+    /// A new player's level menu walks them through three cards, its dim framing a different
+    /// part of the menu at each; the clicks land on empty floor, so the menu stays up.
+    /// </summary>
+    [Fact]
+    public void A_new_players_level_menu_walkthrough_shows_nothing_its_load_did_not_rasterise()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, log) = Open(seed: 1, "0.50 click 640 700\n1.20 click 640 700\n1.90 click 640 700\n2.60 click 640 700\n");
+        AdvertTimerObject.Ensure(game);
+        var (cache, pictures) = (new PictureCache(), new ScenePictures(new UiShapes()));
+        game.Scenes.Load(SceneNames.LevelMenu);
+        game.RunFrame(Frame);
+        cache.Prepare(pictures.Collect(game));
+
+        var steps = new HashSet<int>();
+        while (game.Time.RealTime < 3.5)
+        {
+            game.RunFrame(Frame);
+            foreach (var walkthrough in game.FindAll<WalkthroughSteps>()) if (walkthrough.Step >= 0) steps.Add(walkthrough.Step);
+            AssertHeld(game, cache, pictures);
+        }
+        Assert.Equal([0, 1, 2], steps.Order());
+        Assert.DoesNotContain(log, l => l.Contains("Scene Level", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -64,6 +87,15 @@ public class ScenePicturesTests
         Assert.True(menu > 0 && level > 0);
     }
 
+    /// <summary>Fails when this frame shows a picture the cache does not hold that large; returns how many it shows.</summary>
+    private static int AssertHeld(Game game, PictureCache cache, ScenePictures pictures)
+    {
+        var shown = Shown(game, pictures);
+        var missing = shown.Where(r => cache.Missing([r]) > 0).Select(r => $"{r.Drawing.Width}x{r.Drawing.Height} drawing at {r.PixelWidth:F0}x{r.PixelHeight:F0} px");
+        Assert.True(cache.Missing(shown) == 0, $"at {game.Time.RealTime:F2} s pictures show that the load did not rasterise: {string.Join("; ", missing)}");
+        return shown.Count;
+    }
+
     /// <summary>What the renderer would ask for this frame: the interface as laid out now (with its buttons' shades) and the live world pictures.</summary>
     private static List<PictureRequest> Shown(Game game, ScenePictures pictures)
     {
@@ -82,6 +114,8 @@ public class ScenePicturesTests
                 shown.Add(new PictureRequest(sprite.Drawing, w, h));
                 continue;
             }
+            // A plain face is filled in its colour, from no picture.
+            if (UiShapes.IsPlain(image)) continue;
             var button = node.Object.GetComponent<Button>();
             var colour = button is null ? image.Colour : button.Shade(image.Colour);
             shown.Add(new PictureRequest(shapes.Face(image, colour, node.Layout.Size), node.Bounds.Width, node.Bounds.Height));

@@ -5,7 +5,7 @@ using Vorbly.Platform;
 /// Dims the screen around what a tutorial talks about: with a hole the dim frames the first
 /// target and leaves it bright, and a gold ring, breathing on real time, marks every target.
 /// </summary>
-public sealed class TutorialSpotlight : Component
+public sealed class TutorialSpotlight : Component, IPictureSource
 {
     public const float Margin = 12f;
 
@@ -58,6 +58,21 @@ public sealed class TutorialSpotlight : Component
             Set(ring, box.Min - whole.Min, box.Max - whole.Min);
             ring.Alpha = 0.55f + 0.45f * breath;
         }
+    }
+
+    /// <summary>The rings on the targets it marks now, each at its target's size.</summary>
+    public void ListPictures(ScenePictures pictures)
+    {
+        for (var i = 0; i < Math.Min(rings.Length, targets.Length); i++) ListRing(pictures, i, targets[i]);
+    }
+
+    /// <summary>The ring <paramref name="ring"/> at the size it takes around <paramref name="target"/>, as laid out now.</summary>
+    public void ListRing(ScenePictures pictures, int ring, TutorialTarget target)
+    {
+        ArgumentNullException.ThrowIfNull(pictures);
+        if (ring >= rings.Length || rings[ring].SceneObject.GetComponent<Image>() is not { } image) return;
+        if (GetComponent<UiRect>()?.Canvas is not { } canvas) return;
+        pictures.Face(image, Grow(target.Resolve(Game, canvas), Margin).Size);
     }
 
     private static UiBounds Grow(UiBounds box, float by) => new(box.X - by, box.Y - by, box.Width + 2f * by, box.Height + 2f * by);

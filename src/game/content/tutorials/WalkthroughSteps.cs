@@ -4,7 +4,7 @@ using Vorbly.Platform;
 /// Shows the walkthrough step its animator is in: that step's card, its lit target and the hand
 /// on it. The animator's last state is the end; reaching it calls <see cref="ended"/>.
 /// </summary>
-public sealed class WalkthroughSteps : Component
+public sealed class WalkthroughSteps : Component, IPictureSource
 {
     public const string StatePrefix = "Step ";
     public const string DoneState = "Done";
@@ -58,6 +58,14 @@ public sealed class WalkthroughSteps : Component
             hand.ripple?.SceneObject.SetActive(tap is not null);
             hand.target = tap;
         }
+    }
+
+    /// <summary>The spotlight's ring on every step's target: each step frames something of another size.</summary>
+    public void ListPictures(ScenePictures pictures)
+    {
+        if (spotlight is null) return;
+        foreach (var target in targets)
+            if (target is { } t) spotlight.ListRing(pictures, 0, t);
     }
 
     private static int StepOf(string? state) =>
