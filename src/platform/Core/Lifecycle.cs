@@ -29,6 +29,11 @@ internal sealed class Lifecycle(Game game)
 
     public IReadOnlyList<SceneObject> Objects => objects;
 
+    /// <summary>Changes whenever an object is switched on or off, moved under another parent or destroyed.</summary>
+    public long HierarchyVersion { get; private set; }
+
+    public void HierarchyChanged() => HierarchyVersion++;
+
     public int ComponentCount => components.Count;
 
     public SceneObject Create(string name, Transform? parent)
@@ -102,6 +107,7 @@ internal sealed class Lifecycle(Game game)
     {
         if (obj.IsDestroyed) return;
         obj.IsDestroyed = true;
+        HierarchyChanged();
         game.Interface.Invalidate();
         doomedObjects.Add(obj);
         var list = obj.Components;
