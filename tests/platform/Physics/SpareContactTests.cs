@@ -1,8 +1,8 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using Vorbly.Platform.Physics;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Vorbly.Platform.Tests.Physics;
 
