@@ -14,6 +14,7 @@ internal sealed class GhostShelfWriter : IDisposable
     private readonly Action<string, string> write;
     private readonly Thread thread;
     private bool closing;
+    private int failureCount;
 
     /// <param name="write">Writes one script to its path; runs on the writer's thread.</param>
     public GhostShelfWriter(Action<string, string> write)
@@ -44,7 +45,14 @@ internal sealed class GhostShelfWriter : IDisposable
     /// <summary>The oldest refused write's reason not yet reported, or null.</summary>
     public string? TakeFailure()
     {
-        lock (gate) return failures.Count > 0 ? failures.Dequeue() : null;
+        // Asked every frame after a finish: the lock is taken only when there is something to take.
+        if (Volatile.Read(ref failureCount) == 0) return null;
+        lock (gate)
+        {
+            if (failures.Count == 0) return null;
+            failureCount--;
+            return failures.Dequeue();
+        }
     }
 
     /// <summary>Waits until every write handed over so far is on disk or refused.</summary>
@@ -93,7 +101,11 @@ internal sealed class GhostShelfWriter : IDisposable
                 // A later recording of the same level may be waiting behind this one: it stays readable.
                 if (waiting.TryGetValue(next.Path, out var latest) && ReferenceEquals(latest, next.Script) && !queue.Any(q => q.Path == next.Path))
                     waiting.Remove(next.Path);
-                if (failure is not null) failures.Enqueue(failure);
+                if (failure is not null)
+                {
+                    failures.Enqueue(failure);
+                    failureCount++;
+                }
                 Monitor.PulseAll(gate);
             }
         }
