@@ -28,19 +28,18 @@ internal sealed class PreferenceWriter : IDisposable
     private bool closing;
     // Read by the game's thread every frame (the save-problem notice): volatile, not locked.
     private volatile PreferenceSaveProblem? problem;
+    private readonly EventHandler flushAtExit;
     private ExceptionDispatchInfo? fault;
     private bool faultThrown;
 
     public PreferenceWriter(PreferenceDatabase database)
     {
         this.database = database;
-        thread = new Thread(Work)
-        {
-            Name = "Preference writer",
-            // Foreground, so a process that returns from Main without disposing the store still
-            // lets the writes already handed over reach the disk.
-            IsBackground = false,
-        };
+        // In the background, so a store nobody closed cannot keep the process from ending; the
+        // writes already handed over are still waited for as the process exits.
+        thread = new Thread(Work) { Name = "Preference writer", IsBackground = true };
+        flushAtExit = (_, _) => FlushQuietly();
+        AppDomain.CurrentDomain.ProcessExit += flushAtExit;
         thread.Start();
     }
 
@@ -81,6 +80,7 @@ internal sealed class PreferenceWriter : IDisposable
             closing = true;
             Monitor.PulseAll(gate);
         }
+        AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
         thread.Join();
         // The thread has stopped: what the disk still refuses gets one last try here.
         if (fault is null && !refused.IsEmpty) Commit();
@@ -138,6 +138,16 @@ internal sealed class PreferenceWriter : IDisposable
             outcome = new PreferenceSaveProblem(e.Reason, e.Message);
         }
         problem = outcome;
+    }
+
+    // At exit there is no one left to tell of a fault; what could be written has been.
+    private void FlushQuietly()
+    {
+        lock (gate)
+        {
+            var target = handedOver;
+            while (settled < target && fault is null) Monitor.Wait(gate);
+        }
     }
 
     private void ThrowIfFaulted()

@@ -13,6 +13,7 @@ internal sealed class GhostShelfWriter : IDisposable
     private readonly object gate = new();
     private readonly Action<string, string> write;
     private readonly Thread thread;
+    private readonly EventHandler flushAtExit;
     private bool closing;
     private int failureCount;
 
@@ -20,8 +21,11 @@ internal sealed class GhostShelfWriter : IDisposable
     public GhostShelfWriter(Action<string, string> write)
     {
         this.write = write;
-        // Foreground: a process that returns without closing the shelf still finishes its writes.
-        thread = new Thread(Work) { Name = "Ghost shelf writer", IsBackground = false };
+        // In the background, so a shelf nobody closed cannot keep the process from ending; the
+        // writes already handed over are still waited for as the process exits.
+        thread = new Thread(Work) { Name = "Ghost shelf writer", IsBackground = true };
+        flushAtExit = (_, _) => Flush();
+        AppDomain.CurrentDomain.ProcessExit += flushAtExit;
         thread.Start();
     }
 
@@ -72,6 +76,7 @@ internal sealed class GhostShelfWriter : IDisposable
             closing = true;
             Monitor.PulseAll(gate);
         }
+        AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
         thread.Join();
     }
 
@@ -91,8 +96,10 @@ internal sealed class GhostShelfWriter : IDisposable
             {
                 write(next.Path, next.Script);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e)
             {
+                // Whatever stops a write (the disk, a path it refuses) leaves the recording unkept
+                // and is reported as such; it must not take the game down from this thread.
                 failure = e.Message;
             }
             lock (gate)
