@@ -63,6 +63,30 @@ public sealed class WriteBehindTests : IDisposable
     }
 
     [Fact]
+    public void A_process_that_ends_without_closing_its_store_still_has_every_write_on_disk()
+    {
+        using (SqlitePreferenceStore.Open(folder.Path))
+        {
+            // Made and closed: the database exists for this test to hold.
+        }
+        // The child writes 1 to 10 behind itself and returns from Main with the store open, while
+        // this test holds the database's write lock: every write is still waiting as Main returns.
+        using var holder = new RawDatabase(folder.DatabasePath);
+        holder.Execute("BEGIN IMMEDIATE");
+        using (var writer = CrashWriterProcess.Start(folder.Path, "unclosed"))
+        {
+            writer.WaitForFirstWrite();
+            Thread.Sleep(300);
+            holder.Dispose();
+            Assert.Equal(0, writer.WaitForExit());
+            Assert.Equal(10, writer.LastReported);
+        }
+
+        using var store = SqlitePreferenceStore.Open(folder.Path);
+        Assert.Equal(10, store.GetInt("counter"));
+    }
+
+    [Fact]
     public void What_a_scene_saved_is_on_disk_before_the_next_scene_is_built()
     {
         using var store = SqlitePreferenceStore.Open(folder.Path, null, PreferenceWrites.Behind);
