@@ -115,6 +115,40 @@ public sealed class WriteBehindTests : IDisposable
     }
 
     [Fact]
+    public void A_game_saving_faster_than_the_disk_waits_for_room_instead_of_piling_changes_up()
+    {
+        using var disk = new ManualResetEventSlim();
+        using var store = SqlitePreferenceStore.Open(folder.Path, null, PreferenceWrites.Behind);
+        store.AfterStatement = _ => disk.Wait();
+        var saved = 0;
+        var saver = new Thread(() =>
+        {
+            for (var i = 0; i < PreferenceWriter.Capacity * 2; i++)
+            {
+                store.SetInt("Money", i);
+                Interlocked.Increment(ref saved);
+            }
+        });
+        saver.Start();
+        try
+        {
+            // The disk holds the first write: the queue fills and the saver waits for room.
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref saved) >= PreferenceWriter.Capacity, TimeSpan.FromSeconds(30)));
+            Thread.Sleep(100);
+            Assert.Equal(PreferenceWriter.Capacity, Volatile.Read(ref saved));
+        }
+        finally
+        {
+            disk.Set();
+            saver.Join();
+        }
+        store.Flush();
+
+        using var raw = new RawDatabase(store.DatabasePath);
+        Assert.Equal(("int", (object?)(long)(PreferenceWriter.Capacity * 2 - 1)), raw.Row("Money"));
+    }
+
+    [Fact]
     public void A_fault_in_the_writer_is_thrown_on_the_game_thread_not_lost()
     {
         using var store = SqlitePreferenceStore.Open(folder.Path, null, PreferenceWrites.Behind);
