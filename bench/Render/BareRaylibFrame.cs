@@ -20,6 +20,7 @@ internal sealed class BareRaylibFrame : IDisposable
     private readonly Font font;
     private readonly RenderTexture2D glowLayer;
     private readonly bool glowing;
+    private bool glowsDrawn;
 
     public BareRaylibFrame(ScenePicture picture)
     {
@@ -28,7 +29,7 @@ internal sealed class BareRaylibFrame : IDisposable
         dot = Load(64, 64);
         font = Raylib.GetFontDefault();
         // Glows the way the game draws them: into a layer at half the resolution, overlaps keeping
-        // the brighter pixel, then added over the frame once.
+        // the brighter pixel, then added over the frame once; kept from frame to frame.
         glowing = picture.Strokes.Any(s => s.GlowWidth > 0f);
         glowLayer = Raylib.LoadRenderTexture(Screen.ReferenceWidth / 2, Screen.ReferenceHeight / 2);
         Raylib.SetTextureFilter(glowLayer.Texture, TextureFilter.Bilinear);
@@ -36,7 +37,13 @@ internal sealed class BareRaylibFrame : IDisposable
 
     public void Draw()
     {
-        if (glowing) Glows();
+        // The picture never changes, so the layer is drawn once and laid over every frame: what the
+        // renderer does with its own layer while the lines and the view stay still.
+        if (glowing && !glowsDrawn)
+        {
+            Glows();
+            glowsDrawn = true;
+        }
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToColor(picture.SkyTop));
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToColor(picture.SkyTop), ToColor(picture.SkyBottom));

@@ -9,8 +9,10 @@ namespace Vorbly.Desktop;
 /// <summary>
 /// One launch of the game from parsed options. <see cref="Prepare"/> reads every file the options
 /// name (a fault in any is a <see cref="CommandLineException"/> or <see cref="SettingsException"/>
-/// before a frame runs), opens the player's store, hands the game the machine's services for a
-/// window or a headless run, makes the launch's lasting objects and picks the first scene;
+/// before a frame runs), opens the player's store (where a profile in use stops the launch) and
+/// makes the game; a headless launch then at once hands it the machine's services, its content,
+/// the launch's lasting objects and the first scene, while a window launch leaves those to the
+/// window's first loading frames, so something is on screen as early as it can be.
 /// <see cref="Run"/> plays it. Disposing releases what was opened, newest first.
 /// </summary>
 public sealed class GameLaunch : IDisposable
@@ -26,6 +28,9 @@ public sealed class GameLaunch : IDisposable
     private SqlitePreferenceStore? store;
     private PrefsDumpTarget? dump;
     private LoadedSettings? settings;
+    private bool scripted;
+    private Task? warmUp;
+    private List<Action> remaining = [];
 
     public GameLaunch(LaunchOptions options, TextWriter standardOutput, TextWriter standardError)
     {
@@ -57,20 +62,51 @@ public sealed class GameLaunch : IDisposable
         // A player's game, in a window or headless, survives one broken component: it is logged
         // once and the rest plays on. A fault outside every component still ends the launch.
         game.FaultPolicy = FaultPolicy.CarryOn;
+        // The store holds the profile lock: a second copy on the same profile stops here, before
+        // a window of its own opens.
         var store = this.store = OpenStoreAndLog(game, dataFolder);
         foreach (var warning in loaded.Warnings) game.Log.Info(warning);
         preset?.WriteInto(store);
         game.Prefs = store;
         // The game-services client reads its mode from the config, like the identifiers beside it.
         game.Config = loaded.Settings.ToConfig() with { ServicesMode = options.Services };
-        AddServices(game, dataFolder, loaded.Settings);
-        game.Input.Source = InputSource(script);
-        game.Scenes.Started += scene => game.Log.Info($"Scene {scene.Title}");
+        scripted = script is not null || options.RecordFile is not null;
+        remaining = RemainingSteps(game, dataFolder, loaded.Settings, script, level);
+        // A window launch shows its loading screen first and does the rest between its frames.
+        if (options.Headless) RunRemainingSteps();
+    }
 
-        GameContent.Register(game);
-        CheckFirstScene(game);
-        LaunchObjects.Create(game);
-        OpenFirstScene(game, level);
+    /// <summary>
+    /// What the launch does once nothing can refuse it any more: the machine's services (the sound
+    /// card among them), the content, the lasting objects, the first scene. A step at a time, so a
+    /// window can draw its loading screen between them.
+    /// </summary>
+    private List<Action> RemainingSteps(Game game, string dataFolder, GameSettings settings, IReadOnlyList<ScriptEvent>? script, LevelDefinition? level) =>
+    [
+        () =>
+        {
+            AddServices(game, dataFolder, settings);
+            if (!options.Headless) warmUp = SceneWarmUp.Start(game.Services.Get<IPlayerSettings>());
+        },
+        () =>
+        {
+            game.Input.Source = InputSource(script);
+            game.Scenes.Started += scene => game.Log.Info($"Scene {scene.Title}");
+            GameContent.Register(game);
+            CheckFirstScene(game);
+        },
+        () =>
+        {
+            LaunchObjects.Create(game);
+            OpenFirstScene(game, level);
+            if (!options.Headless && options.Seconds is { } seconds) LaunchDeadline.Add(game, seconds);
+        },
+    ];
+
+    private void RunRemainingSteps()
+    {
+        foreach (var step in remaining) step();
+        remaining = [];
     }
 
     /// <summary>Plays until the game quits, the window closes or --seconds run out; returns the exit code.</summary>
@@ -85,8 +121,9 @@ public sealed class GameLaunch : IDisposable
         }
         else
         {
-            if (options.Seconds is { } seconds) LaunchDeadline.Add(game, seconds);
-            code = WindowLaunch.Run(game, WindowOptions());
+            var steps = remaining;
+            remaining = [];
+            code = WindowLaunch.Run(game, WindowOptions(steps));
         }
         dump?.Write(store!);
         return code;
@@ -272,7 +309,7 @@ public sealed class GameLaunch : IDisposable
         }
     }
 
-    private WindowOptions WindowOptions()
+    private WindowOptions WindowOptions(IReadOnlyList<Action> steps)
     {
         var window = settings!.Settings.Window;
         return new WindowOptions
@@ -280,7 +317,10 @@ public sealed class GameLaunch : IDisposable
             Width = window.Width,
             Height = window.Height,
             Fullscreen = window.Fullscreen,
-            ScriptedInput = game!.Input.Source is not null,
+            ScriptedInput = scripted,
+            LaunchSteps = steps,
+            // The warm-up's scenes share the process-wide pause flag with the game's own.
+            FirstFrameReady = () => warmUp is not { IsCompleted: false },
             Screenshots = options.Screenshots,
         };
     }

@@ -19,14 +19,16 @@ internal static class RaylibConvert
     /// <summary>Uploads premultiplied RGBA pixels as a texture, mip-mapped so that it shrinks cleanly.</summary>
     public static unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps = true)
     {
+        ArgumentNullException.ThrowIfNull(rgba);
+        var levels = mipmaps ? MipChain.LevelCount(width, height) : 1;
+        var pixels = levels > 1 ? MipChain.Build(rgba, width, height) : rgba;
         Texture2D texture;
-        fixed (byte* pixels = rgba)
+        fixed (byte* data = pixels)
         {
-            var image = new Raylib_cs.Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, levels > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -8,7 +8,8 @@ namespace Vorbly.Desktop;
 /// An offscreen picture for strokes that must not double up where their pieces overlap: glows and
 /// translucent lines. Segment quads and joint discs are drawn into it keeping the brighter of
 /// overlapping pixels, then the layer is laid over the frame once (added, for glows; covering at
-/// the line's opacity, for translucent strokes), only over the area the strokes touch. A layer
+/// the line's opacity, for translucent strokes), only over the area the strokes touch. What it
+/// holds stays until it is drawn into again, so it can be laid over again in a later frame. A layer
 /// for soft strokes (glows) may hold a coarser picture, <paramref name="downscale"/> frame pixels
 /// to its pixel each way, smoothed when laid over: a quarter of the pixels to clear and draw.
 /// </summary>
@@ -19,6 +20,9 @@ internal sealed class StrokeLayer(int downscale = 1) : IDisposable
     private int frameWidth;
     private int frameHeight;
 
+    /// <summary>Bumped each time the layer's picture is made anew (and so holds nothing).</summary>
+    public int Generation { get; private set; }
+
     public void EnsureSize(int width, int height)
     {
         frameWidth = width;
@@ -28,6 +32,7 @@ internal sealed class StrokeLayer(int downscale = 1) : IDisposable
         if (loaded && texture.Texture.Width == w && texture.Texture.Height == h) return;
         if (loaded) Raylib.UnloadRenderTexture(texture);
         texture = Raylib.LoadRenderTexture(w, h);
+        Generation++;
         if (downscale > 1) Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
         loaded = true;
     }
@@ -50,16 +55,27 @@ internal sealed class StrokeLayer(int downscale = 1) : IDisposable
     }
 
     /// <summary>
-    /// Lays the layer's <paramref name="area"/> (screen pixels) over <paramref name="frame"/> (the
-    /// window's back buffer when null) and goes back to drawing there.
+    /// Ends drawing into the layer: back to <paramref name="frame"/> (the window's back buffer when
+    /// null), seen through <paramref name="camera"/> again.
     /// </summary>
-    public void Composite(RenderTexture2D? frame, Camera2D camera, Rectangle area, bool additive, byte opacity)
+    public void End(RenderTexture2D? frame, Camera2D camera)
     {
         Raylib.EndBlendMode();
         Raylib.EndMode2D();
         // Leaving the layer lands on the back buffer, set up as at the start of the frame.
         Raylib.EndTextureMode();
         if (frame is { } target) Raylib.BeginTextureMode(target);
+        Raylib.BeginMode2D(camera);
+        BlendModes.Over();
+    }
+
+    /// <summary>
+    /// Lays the layer's <paramref name="area"/> (screen pixels) over the frame being drawn through
+    /// <paramref name="camera"/>, as it was last drawn: this frame, or an earlier one.
+    /// </summary>
+    public void Composite(Camera2D camera, Rectangle area, bool additive, byte opacity)
+    {
+        Raylib.EndMode2D();
         area = Clamp(area);
         if (area.Width > 0 && area.Height > 0)
         {
@@ -70,6 +86,7 @@ internal sealed class StrokeLayer(int downscale = 1) : IDisposable
             var source = new Rectangle(held.X, texture.Texture.Height - held.Y - held.Height, held.Width, -held.Height);
             area = new Rectangle(held.X * downscale, held.Y * downscale, held.Width * downscale, held.Height * downscale);
             Raylib.DrawTexturePro(texture.Texture, source, area, Vector2.Zero, 0f, new Color(opacity, opacity, opacity, opacity));
+            Raylib.EndBlendMode();
         }
         Raylib.BeginMode2D(camera);
         BlendModes.Over();

@@ -14,7 +14,9 @@ internal sealed class WorldPass : IDisposable
     private readonly StrokeTextures strokes = new();
     // Glows are soft all through: half the resolution each way draws the same picture.
     private readonly StrokeLayer glowLayer = new(downscale: 2);
+    private readonly StrokeLayerContents glowHeld = new();
     private readonly StrokeLayer layer = new();
+    private readonly StrokeLayerContents layerHeld = new();
     private readonly SpritePainter sprites;
     private readonly LinePainter lines;
     private readonly TrailPainter trails;
@@ -111,11 +113,13 @@ internal sealed class WorldPass : IDisposable
         var end = start;
         var glowing = false;
         var glowArea = new Bounds(new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        glowHeld.Begin();
         while (end < limit && queue[end] is LineRenderer line)
         {
             if (line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0)
             {
                 glowing = true;
+                glowHeld.Add(line, line.EffectiveGlowColour);
                 glowArea = Union(glowArea, lines.VisibleExtent(line, line.Width * Math.Max(1f, line.GlowScale) / 2, view));
             }
             end++;
@@ -123,10 +127,15 @@ internal sealed class WorldPass : IDisposable
         if (glowing && glowArea.Intersects(view))
         {
             var area = StrokeLayer.ScreenArea(camera, glowArea);
-            glowLayer.Begin(view2D, area);
-            for (var i = start; i < end; i++)
-                if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view, pixelsPerUnit);
-            glowLayer.Composite(frame, view2D, area, additive: true, 255);
+            if (!glowHeld.Holds(view2D, area, glowLayer.Generation))
+            {
+                glowLayer.Begin(view2D, area);
+                for (var i = start; i < end; i++)
+                    if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view, pixelsPerUnit);
+                glowLayer.End(frame, view2D);
+                glowHeld.Keep(view2D, area, glowLayer.Generation);
+            }
+            glowLayer.Composite(view2D, area, additive: true, 255);
         }
         for (var i = start; i < end; i++)
         {
@@ -144,10 +153,17 @@ internal sealed class WorldPass : IDisposable
         var extent = lines.VisibleExtent(line, line.Width / 2 + 2f / pixelsPerUnit, view);
         if (line.PositionCount == 0 || !extent.Intersects(view)) return;
         var area = StrokeLayer.ScreenArea(camera, extent);
-        layer.Begin(view2D, area);
         var solid = line.Colour with { A = 255 };
-        lines.DrawStroke(line, RaylibConvert.ToColor(solid), view, pixelsPerUnit);
-        layer.Composite(frame, view2D, area, additive: false, line.Colour.A);
+        layerHeld.Begin();
+        layerHeld.Add(line, solid);
+        if (!layerHeld.Holds(view2D, area, layer.Generation))
+        {
+            layer.Begin(view2D, area);
+            lines.DrawStroke(line, RaylibConvert.ToColor(solid), view, pixelsPerUnit);
+            layer.End(frame, view2D);
+            layerHeld.Keep(view2D, area, layer.Generation);
+        }
+        layer.Composite(view2D, area, additive: false, line.Colour.A);
     }
 
     private static Bounds Union(Bounds a, Bounds b) => new(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));

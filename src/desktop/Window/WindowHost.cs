@@ -30,6 +30,7 @@ public static class WindowHost
             Console.Error.WriteLine("vorbly: " + NoDisplay);
             return ExitCodes.BadInput;
         }
+        var icon = WindowIcon.Rasterise();
         if (!OpenWindow(options)) return ExitCodes.BadInput;
         var screenshots = new ScreenshotSchedule(options.Screenshots);
         var previousRenderer = game.Renderer;
@@ -37,7 +38,15 @@ public static class WindowHost
         WorldRenderer? renderer = null;
         try
         {
-            renderer = new WorldRenderer(LoadFonts(game)) { Screenshots = screenshots };
+            var presented = game.Services.Get<IFramePresented>();
+            ShowLoading(presented);
+            WindowIcon.Apply(icon.GetAwaiter().GetResult());
+            foreach (var step in options.LaunchSteps)
+            {
+                step();
+                ShowLoading(presented);
+            }
+            renderer = new WorldRenderer(LoadFonts(presented)) { Screenshots = screenshots };
             game.Renderer = renderer;
             // Layout measures text in the font it is drawn with.
             game.Services.Add(renderer.TextMeasurer);
@@ -50,8 +59,7 @@ public static class WindowHost
             // The renderer's making and the game's first frame (which builds the first scene, its
             // code run for the first time) are each as long as several frames: a loading frame
             // between them keeps the screen moving.
-            LoadingFrame.Draw(Platform.Camera.NightTop, Platform.Camera.NightBottom);
-            game.Services.Get<IFramePresented>()?.Presented(loading: true);
+            ShowLoading(presented);
             RunLoop(game, options, renderer);
             // Closing the window is the player's own way to quit.
             if (Raylib.WindowShouldClose()) game.RequestQuit();
@@ -71,21 +79,24 @@ public static class WindowHost
     }
 
     /// <summary>
-    /// The interface fonts, an atlas at a time with the loading screen drawn between: something is
-    /// on screen at once, and it keeps moving while the fonts and then the first scene get ready.
+    /// The interface fonts, an atlas at a time with the loading screen drawn between: it keeps
+    /// moving while the fonts and then the first scene get ready.
     /// </summary>
-    private static UiFonts LoadFonts(Game game)
+    private static UiFonts LoadFonts(IFramePresented? presented)
     {
-        var presented = game.Services.Get<IFramePresented>();
-        LoadingFrame.Draw(Platform.Camera.NightTop, Platform.Camera.NightBottom);
-        presented?.Presented(loading: true);
         foreach (var step in UiFonts.LoadStepByStep())
         {
             if (step is not null) return step;
-            LoadingFrame.Draw(Platform.Camera.NightTop, Platform.Camera.NightBottom);
-            presented?.Presented(loading: true);
+            ShowLoading(presented);
         }
         throw new InvalidOperationException("the fonts' loading ended without fonts");
+    }
+
+    /// <summary>A frame of the launch's loading screen, before there is a scene to take its sky from.</summary>
+    private static void ShowLoading(IFramePresented? presented)
+    {
+        LoadingFrame.Draw(Platform.Camera.NightTop, Platform.Camera.NightBottom);
+        presented?.Presented(loading: true);
     }
 
     /// <summary>Whether a window can open: on Linux that needs an X or Wayland display; elsewhere there always is one.</summary>
@@ -106,7 +117,6 @@ public static class WindowHost
             Console.Error.WriteLine("vorbly: could not open a window (no OpenGL 3.3 display?)");
             return false;
         }
-        WindowIcon.Apply();
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(Math.Max(0, options.TargetFrameRate));
@@ -124,6 +134,7 @@ public static class WindowHost
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
         var viewport = Viewport.Reference;
+        var ready = false;
         while (!Raylib.WindowShouldClose() && !game.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -134,6 +145,12 @@ public static class WindowHost
             {
                 input.Viewport = viewport;
                 focused = ReportFocus(game, focused);
+            }
+            if (!ready && !(ready = options.FirstFrameReady()))
+            {
+                ShowLoading(presented);
+                last = clock.Elapsed;
+                continue;
             }
             if (renderer.IsLoading)
             {

@@ -8,9 +8,12 @@ internal static class WindowIcon
 {
     public const int Size = 128;
 
-    public static unsafe void Apply()
+    /// <summary>The icon's pixels, rasterised on a worker thread while the window opens: the first frame does not wait for them.</summary>
+    public static Task<byte[]> Rasterise() => Task.Run(() => VectorRasterizer.RasterizeStraight(GameIconArt.Create(), Size, Size));
+
+    public static unsafe void Apply(byte[] rgba)
     {
-        var rgba = VectorRasterizer.RasterizeStraight(GameIconArt.Create(), Size, Size);
+        ArgumentNullException.ThrowIfNull(rgba);
         fixed (byte* pixels = rgba)
         {
             var image = new Raylib_cs.Image { Data = pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

@@ -25,6 +25,18 @@ public sealed class WindowOptions
     /// </summary>
     public bool ScriptedInput { get; init; }
 
+    /// <summary>
+    /// The launch's work that can wait for the window: run in order, one step between two frames
+    /// of the loading screen, before the fonts load and the game's first frame runs.
+    /// </summary>
+    public IReadOnlyList<Action> LaunchSteps { get; init; } = [];
+
+    /// <summary>
+    /// Whether the game's first frame may run; until it may, the loading screen shows. Asked only
+    /// until it first says yes.
+    /// </summary>
+    public Func<bool> FirstFrameReady { get; init; } = static () => true;
+
     /// <summary>Frames to save as PNG files, by the real time at which they are drawn.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = [];
 

@@ -25,6 +25,15 @@ public sealed class WindowLaunchTests : IDisposable
         Assert.True(File.Exists(Path.Combine(scratch.File("data"), "Profile.bin")), "the window's end is the game's quit");
     }
 
+    [WindowFact("xvfb-run")]
+    public void A_scene_that_does_not_exist_is_refused_in_one_line_with_code_2_though_the_window_opened_first()
+    {
+        var run = VorblyProcess.Run(["--seconds", "5", "--data-dir", scratch.File("data"), "--scene", "Nowhere"], new VorblyStart { UnderXvfb = true });
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(["vorbly: --scene: no scene is named 'Nowhere'"], run.ErrorLines);
+    }
+
     [Fact]
     public void Without_a_display_a_window_run_says_so_in_one_line_and_opens_nothing()
     {

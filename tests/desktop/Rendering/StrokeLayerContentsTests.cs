@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+using Vorbly.Platform;
+
+namespace Vorbly.Desktop.Tests.Rendering;
+
+/// <summary>A stroke layer is laid over as it stands only while nothing its pixels depend on has changed.</summary>
+public sealed class StrokeLayerContentsTests
+{
+    private static readonly Camera2D Camera = new(new Vector2(640, 360), Vector2.Zero, 0f, 72f);
+    private static readonly Rectangle Area = new(0, 100, 1280, 200);
+
+    public static TheoryData<string> Changes => ["nothing", "points", "width", "glow scale", "glow colour", "caps", "moved object", "zoom", "camera target", "area", "layer made anew", "line added", "line dropped"];
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_run_is_held_only_when_its_lines_view_area_and_layer_are_as_they_were_drawn(string change)
+    {
+        var game = new Game(seed: 1);
+        var lines = new List<LineRenderer> { Line(game, worldSpace: true), Line(game, worldSpace: false) };
+        var contents = new StrokeLayerContents();
+        List(contents, lines);
+        contents.Keep(Camera, Area, generation: 1);
+
+        var (camera, area, generation) = (Camera, Area, 1);
+        switch (change)
+        {
+            case "points": lines[0].SetPosition(1, new Vector3(2, 3, 0)); break;
+            case "width": lines[0].Width = 0.3f; break;
+            case "glow scale": lines[1].GlowScale = 2f; break;
+            case "glow colour": lines[1].GlowColour = Colour.FromHex("#FF0000"); break;
+            case "caps": lines[0].RoundCaps = false; break;
+            case "moved object": lines[1].Transform.Position = new Vector3(1, 0, 0); break;
+            case "zoom": camera.Zoom = 80f; break;
+            case "camera target": camera.Target = new Vector2(1, 0); break;
+            case "area": area.Height = 210; break;
+            case "layer made anew": generation = 2; break;
+            case "line added": lines.Add(Line(game, worldSpace: true)); break;
+            case "line dropped": lines.RemoveAt(1); break;
+        }
+        List(contents, lines);
+
+        Assert.Equal(change == "nothing", contents.Holds(camera, area, generation));
+    }
+
+    private static void List(StrokeLayerContents contents, List<LineRenderer> lines)
+    {
+        contents.Begin();
+        foreach (var line in lines) contents.Add(line, line.EffectiveGlowColour);
+    }
+
+    private static LineRenderer Line(Game game, bool worldSpace)
+    {
+        var line = game.CreateObject("line").AddComponent<LineRenderer>();
+        line.Glow = true;
+        line.UseWorldSpace = worldSpace;
+        line.SetPositions([new Vector3(0, 0, 0), new Vector3(1, 1, 0), new Vector3(2, 0, 0)]);
+        return line;
+    }
+}
