@@ -46,14 +46,38 @@ public sealed class LevelStatsTests : IDisposable
         Assert.Contains(lines, l => l.Contains("x real time", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_steeper_harder_solution_scores_more()
+    [Theory]
+    [InlineData(2, 5f, 3f, 0, 0)]   // one stroke more
+    [InlineData(1, 5f, 4.8f, 0, 0)] // a thinner margin
+    [InlineData(1, 5f, 3f, 1, 1)]   // a hazard to get past
+    [InlineData(1, 9f, 3f, 0, 0)]   // a longer line
+    public void Each_thing_a_solution_needs_more_of_scores_more(int strokes, float length, float time, int kinds, int hazards)
     {
-        var easy = LevelDifficulty.Score(strokes: 1, strokeLength: 5, goldTime: 5, solutionTime: 3, kinds: 0);
-        var harder = LevelDifficulty.Score(strokes: 2, strokeLength: 5, goldTime: 5, solutionTime: 4.8f, kinds: 1);
+        var easy = LevelDifficulty.Score(strokes: 1, strokeLength: 5, goldTime: 5, solutionTime: 3, kinds: 0, hazards: 0);
 
-        Assert.True(harder > easy);
-        Assert.Equal(0, LevelDifficulty.Score(3, 10, 5, solutionTime: null, kinds: 2));
+        Assert.True(LevelDifficulty.Score(strokes, length, goldTime: 5, time, kinds, hazards) > easy);
+    }
+
+    [Fact]
+    public void An_unsolved_level_scores_nothing_and_a_field_of_spikes_counts_as_eight()
+    {
+        Assert.Equal(0, LevelDifficulty.Score(3, 10, 5, solutionTime: null, kinds: 2, hazards: 4));
+        Assert.Equal(LevelDifficulty.Score(1, 5, 5, 3, 1, hazards: 8), LevelDifficulty.Score(1, 5, 5, 3, 1, hazards: 30));
+    }
+
+    [Fact]
+    public void The_chapter_curve_names_the_levels_that_outscore_their_finale()
+    {
+        var chapter = CampaignChapters.All.First(c => c.Themed);
+        LevelStatsRow Row(int number, float score, int reward) =>
+            new(number, $"L{number}", 1, 5, 5, 3, [], score, reward);
+
+        var curve = ChapterCurve.Of([Row(chapter.First, 40, 150), Row(chapter.First + 1, 90, 160), Row(chapter.Last, 80, 200)]);
+
+        var summary = Assert.Single(curve);
+        Assert.Equal((40f, 80f, 90f, 80f), (summary.Lowest, summary.Median, summary.Highest, summary.Finale!.Value));
+        Assert.Equal((150, 200), (summary.LeastReward, summary.MostReward));
+        Assert.Equal([chapter.First + 1], summary.AboveFinale);
     }
 
     private string Write(string name, string level, string solution)

@@ -13,14 +13,14 @@ public static class UpgradePanelBuilder
     public static SceneObject Build(SceneObject parent)
     {
         var panel = UiBuild.Box(parent, PanelName, UiAnchor.Center, new Vector2(0f, 70f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * 14f));
-        Row<UpgradeManagerHealth>(panel, 0, "Health", "More hits before a ride is lost", UpgradeArt.Heart(), [150, 400, 800], nameof(UpgradeManagerHealth.UpgradeHealth));
-        Row<UpgradeManagerShield>(panel, 1, "Shield", "Longer shields from shield pickups", PickupArt.ShieldPickup(), [120, 300, 650], nameof(UpgradeManagerShield.UpgradeShield));
-        Row<UpgradeManagerSlowDown>(panel, 2, "Slow motion", "Longer slow motion", PickupArt.Hourglass(), [120, 300, 650], nameof(UpgradeManagerSlowDown.UpgradeSlowDown));
-        Row<UpgradeManagerCoinCounter>(panel, 3, "Coin boost", "More coins from each coin boost", PickupArt.CoinBoost(), [100, 250, 550], nameof(UpgradeManagerCoinCounter.UpgradeCoinCounter));
+        Row<UpgradeManagerHealth>(panel, 0, "Health", "More hits before a ride is lost", UpgradeArt.Heart(), UpgradePrices.Health, nameof(UpgradeManagerHealth.UpgradeHealth));
+        Row<UpgradeManagerShield>(panel, 1, "Shield", "Longer shields from shield pickups", PickupArt.ShieldPickup(), UpgradePrices.Shield, nameof(UpgradeManagerShield.UpgradeShield));
+        Row<UpgradeManagerSlowDown>(panel, 2, "Slow motion", "Longer slow motion", PickupArt.Hourglass(), UpgradePrices.SlowMotion, nameof(UpgradeManagerSlowDown.UpgradeSlowDown));
+        Row<UpgradeManagerCoinCounter>(panel, 3, "Coin boost", "More coins from each coin boost", PickupArt.CoinBoost(), UpgradePrices.CoinBoost, nameof(UpgradeManagerCoinCounter.UpgradeCoinCounter));
         return panel;
     }
 
-    private static void Row<T>(SceneObject panel, int index, string title, string detail, Sprite icon, int[] prices, string buy) where T : UpgradeRow, new()
+    private static void Row<T>(SceneObject panel, int index, string title, string detail, Sprite icon, IReadOnlyList<int> prices, string buy) where T : UpgradeRow, new()
     {
         var row = UiBuild.Box(panel, title, UiAnchor.TopLeft, new Vector2(0f, index * (RowSize.Y + 14f)), RowSize);
         row.AddComponent<Image>(i => i.AsPanel());
@@ -66,7 +66,7 @@ public static class UpgradePanelBuilder
             r.upgradeButton = button;
             r.upgradeButtonMax = UpgradeArt.MaxButton();
             r.buttonLabel = label;
-            r.levelCosts = prices;
+            r.levelCosts = [.. prices];
             r.levelImages = pips;
         });
     }

@@ -13,6 +13,9 @@ using Vorbly.Platform;
 public static class LevelStats
 {
     private static readonly HashSet<string> Scenery = ["wall", "rail", "block", "disc"];
+    public const string ChaptersOption = "--chapters";
+
+    private static readonly HashSet<string> Pickups = ["shield", "slowmo", "coinboost"];
 
     public static int Run(IReadOnlyList<string> paths, TextWriter output)
     {
@@ -23,7 +26,11 @@ public static class LevelStats
             output.WriteLine("level-stats: name at least one level file or folder");
             return 2;
         }
+        // "--chapters" adds the curve, chapter by chapter, under the rows.
+        var byChapter = paths.Contains(ChaptersOption);
+        if (byChapter) paths = [.. paths.Where(p => p != ChaptersOption)];
         var problems = 0;
+        var measured = new List<LevelStatsRow>();
         var played = 0.0;
         var framesTook = 0.0;
         var clock = Stopwatch.StartNew();
@@ -36,6 +43,7 @@ public static class LevelStats
                 played += outcome.PlayedSeconds;
                 framesTook += outcome.FrameSeconds;
                 output.WriteLine(Format(row));
+                measured.Add(row);
                 if (row.SolutionTime is null) problems++;
             }
             catch (Exception e) when (e is LevelFileException or IOException or UnauthorizedAccessException or InputScriptException)
@@ -44,6 +52,7 @@ public static class LevelStats
                 problems++;
             }
         }
+        if (byChapter) ChapterCurve.Write(ChapterCurve.Of(measured), output);
         var wall = clock.Elapsed.TotalSeconds;
         // The speed counts the frames alone; loading each level (and the first calls' compiling) is shown beside it.
         var speed = framesTook > 0 ? played / framesTook : 0;
@@ -58,14 +67,22 @@ public static class LevelStats
         var level = LevelFileReader.ReadFile(file);
         var solutionPath = Path.ChangeExtension(file, ".solution");
         var solution = File.Exists(solutionPath) ? File.ReadAllText(solutionPath, Encoding.UTF8) : "";
+        return Measure(level, solution, NumberOf(file));
+    }
+
+    /// <summary>The row for <paramref name="level"/> numbered <paramref name="number"/>, replaying <paramref name="solution"/>.</summary>
+    public static (LevelStatsRow Row, LevelReplay.Outcome Replay) Measure(LevelDefinition level, string solution, int? number)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(solution);
         var strokes = SolutionStrokes.FromScript(solution);
         var length = strokes.Sum(Length);
-        var number = NumberOf(file);
         var index = number is { } n && SceneNames.IsLevelIndex(SceneNames.LevelIndex(n)) ? SceneNames.LevelIndex(n) : SceneNames.FirstLevelIndex;
         var outcome = solution.Length == 0 ? new LevelReplay.Outcome(null, 0, 0) : LevelReplay.Run(level, solution, index);
         var kinds = level.Pieces.Select(p => p.Kind).Where(k => !Scenery.Contains(k)).Distinct().Order(StringComparer.Ordinal).ToList();
-        var score = LevelDifficulty.Score(strokes.Count, length, level.GoldTime, outcome.FinishTime, kinds.Count);
-        return (new LevelStatsRow(number, level.Title, strokes.Count, length, level.GoldTime, outcome.FinishTime, kinds, score), outcome);
+        var hazards = level.Pieces.Count(p => !Scenery.Contains(p.Kind) && !Pickups.Contains(p.Kind));
+        var score = LevelDifficulty.Score(strokes.Count, length, level.GoldTime, outcome.FinishTime, kinds.Count, hazards);
+        return (new LevelStatsRow(number, level.Title, strokes.Count, length, level.GoldTime, outcome.FinishTime, kinds, score, level.Reward), outcome);
     }
 
     public static string Format(LevelStatsRow row)
