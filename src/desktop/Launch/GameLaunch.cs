@@ -180,7 +180,9 @@ public sealed class GameLaunch : IDisposable
     {
         try
         {
-            return SqlitePreferenceStore.Open(dataFolder, onDamage);
+            // Written behind the game: a level's finish or a purchase must not hold its frame up
+            // for the disk. Closing the game (quit, a signal, the time limit) writes the rest first.
+            return SqlitePreferenceStore.Open(dataFolder, onDamage, PreferenceWrites.Behind);
         }
         catch (PreferenceStoreException e) when (e.IsProfileInUse)
         {
@@ -202,7 +204,8 @@ public sealed class GameLaunch : IDisposable
         game.Services.Add<IMonotonicClock>(headless ? new GameRealTimeClock(game) : new StopwatchClock());
         game.Services.Add<IFrameRateControl>(headless ? new HeadlessFrameRateControl() : new RaylibFrameRateControl());
         game.Services.Add(new ProfilePackage(dataFolder, settings.ProfileKey));
-        game.Services.Add(GhostShelf.InDataFolder(dataFolder));
+        // Written behind the game, as the store is; closing the launch finishes the writes.
+        game.Services.Add(Own(GhostShelf.InDataFolder(dataFolder, writeBehind: true)));
         game.Services.Add(new LevelLibrary(Path.Combine(dataFolder, LevelLibrary.FolderName)));
 
         var audio = headless ? new SilentAudioDevice() : OpenAudio(game.Log);

@@ -21,6 +21,13 @@ internal sealed class Lifecycle(Game game)
     // Most components never override Update or FixedUpdate; the per-frame and per-step passes walk
     // only those that do, in the same creation order as the full list.
     private readonly List<Component> updating = [];
+    // Of those, the ones that could update now (started, enabled, active), with their places in
+    // the full list: a level holds hidden panels and buttons that would otherwise be asked again
+    // in every frame. Worked out again whenever anything that decides it may have changed.
+    private readonly List<Component> live = [];
+    private readonly List<int> livePlaces = [];
+    private long updateSetVersion;
+    private long liveVersion = -1;
     private readonly List<Component> fixedUpdating = [];
     private readonly List<SceneObject> doomedObjects = [];
     private readonly List<Component> doomedComponents = [];
@@ -28,6 +35,15 @@ internal sealed class Lifecycle(Game game)
     private int buildDepth;
 
     public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>Changes whenever an object is switched on or off, moved under another parent or destroyed.</summary>
+    public long HierarchyVersion { get; private set; }
+
+    public void HierarchyChanged()
+    {
+        HierarchyVersion++;
+        updateSetVersion++;
+    }
 
     public int ComponentCount => components.Count;
 
@@ -60,7 +76,11 @@ internal sealed class Lifecycle(Game game)
         game.Interface.Invalidate();
         unstarted.Add(component);
         startsMayBeDue = true;
-        if (component.Traits.HasUpdate) updating.Add(component);
+        if (component.Traits.HasUpdate)
+        {
+            updating.Add(component);
+            updateSetVersion++;
+        }
         if (component.Traits.HasFixedUpdate) fixedUpdating.Add(component);
         if (buildDepth > 0) wakeQueue.Add(component);
         else TryWake(component);
@@ -88,6 +108,7 @@ internal sealed class Lifecycle(Game game)
     public void OnEnabledChanged(Component component)
     {
         startsMayBeDue = true;
+        updateSetVersion++;
         game.Interface.Invalidate();
         if (buildDepth > 0 || component.IsDestroyed) return;
         if (component.Enabled) TryWake(component);
@@ -102,6 +123,7 @@ internal sealed class Lifecycle(Game game)
     {
         if (obj.IsDestroyed) return;
         obj.IsDestroyed = true;
+        HierarchyChanged();
         game.Interface.Invalidate();
         doomedObjects.Add(obj);
         var list = obj.Components;
@@ -114,6 +136,7 @@ internal sealed class Lifecycle(Game game)
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
+        updateSetVersion++;
         game.Interface.Invalidate();
         if (!fromObject) doomedComponents.Add(component);
         game.Scheduler.Forget(component);
@@ -136,6 +159,7 @@ internal sealed class Lifecycle(Game game)
             if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Started = true;
+                updateSetVersion++;
                 try
                 {
                     c.Start();
@@ -152,19 +176,51 @@ internal sealed class Lifecycle(Game game)
 
     public void RunUpdates()
     {
+        if (liveVersion != updateSetVersion) FindLive();
+        var version = updateSetVersion;
+        for (var k = 0; k < live.Count; k++)
+        {
+            Update(live[k]);
+            // An update that switched, enabled, started or destroyed anything may have made a
+            // component further on ready to update: the rest of the frame asks every one.
+            if (updateSetVersion != version)
+            {
+                RunUpdates(livePlaces[k] + 1);
+                return;
+            }
+        }
+    }
+
+    private void RunUpdates(int from)
+    {
         var count = updating.Count;
-        for (var i = 0; i < count; i++)
+        for (var i = from; i < count; i++) Update(updating[i]);
+    }
+
+    private void Update(Component c)
+    {
+        if (!c.Started || !c.IsActiveAndEnabled) return;
+        try
+        {
+            c.Update();
+        }
+        catch (Exception e) when (game.Faults.Absorbs(c, nameof(Component.Update), e))
+        {
+        }
+    }
+
+    private void FindLive()
+    {
+        live.Clear();
+        livePlaces.Clear();
+        for (var i = 0; i < updating.Count; i++)
         {
             var c = updating[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                c.Update();
-            }
-            catch (Exception e) when (game.Faults.Absorbs(c, nameof(Component.Update), e))
-            {
-            }
+            live.Add(c);
+            livePlaces.Add(i);
         }
+        liveVersion = updateSetVersion;
     }
 
     public void RunFixedUpdates()
@@ -234,6 +290,7 @@ internal sealed class Lifecycle(Game game)
         objects.RemoveAll(static o => o.IsFreed);
         components.RemoveAll(static c => c.IsDestroyed);
         updating.RemoveAll(static c => c.IsDestroyed);
+        updateSetVersion++;
         fixedUpdating.RemoveAll(static c => c.IsDestroyed);
         unstarted.RemoveAll(static c => c.IsDestroyed);
     }

@@ -10,6 +10,8 @@ public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool activeInHierarchy;
+    private long activeVersion = -1;
     private int layer;
     private string name;
     private string tag = Tags.Untagged;
@@ -65,7 +67,22 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
+    /// <summary>
+    /// Active itself and under active parents all the way up, and not destroyed. Asked for every
+    /// updating component in every frame, so the answer is kept until anything in any hierarchy
+    /// is switched, moved or destroyed (<see cref="Lifecycle.HierarchyVersion"/>).
+    /// </summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            var version = Game.Lifecycle.HierarchyVersion;
+            if (activeVersion == version) return activeInHierarchy;
+            activeInHierarchy = activeSelf && !IsDestroyed && (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
+            activeVersion = version;
+            return activeInHierarchy;
+        }
+    }
 
     /// <summary>Marked by Destroy: no longer found, messaged or touched; freed at the end of the frame.</summary>
     public bool IsDestroyed { get; internal set; }
@@ -90,6 +107,7 @@ public sealed class SceneObject
         if (activeSelf == active) return;
         var wasActive = ActiveInHierarchy;
         activeSelf = active;
+        Game.Lifecycle.HierarchyChanged();
         Game.Lifecycle.OnActiveChanged(this, wasActive);
     }
 

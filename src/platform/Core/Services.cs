@@ -9,7 +9,14 @@ public sealed class Services
 {
     private readonly Dictionary<Type, object> byType = [];
 
-    public void Add<T>(T service) where T : class => byType[typeof(T)] = service;
+    /// <summary>Changes with every service added or replaced, so a component that keeps one can tell when to look again.</summary>
+    public int Version { get; private set; }
+
+    public void Add<T>(T service) where T : class
+    {
+        byType[typeof(T)] = service;
+        Version++;
+    }
 
     public T? Get<T>() where T : class => byType.TryGetValue(typeof(T), out var s) ? (T)s : null;
 

@@ -128,6 +128,7 @@ public sealed class Transform
         var worldRotation = Rotation;
         Parent?.children.Remove(this);
         Parent = parent;
+        SceneObject.Game.Lifecycle.HierarchyChanged();
         parent?.children.Add(this);
         if (keepWorldPlacement)
         {

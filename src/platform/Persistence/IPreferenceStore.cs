@@ -4,7 +4,8 @@ namespace Vorbly.Platform.Persistence;
 /// The player's persistent map from case-sensitive text keys to 32-bit integers and floats.
 /// A key holds one value of one kind: writing an integer where a float was replaces it, and
 /// reading a key as the other kind yields the default, as if it were missing.
-/// Every write is visible to later reads at once. Used from the main thread only.
+/// Every write is visible to later reads at once, even before it reaches the disk. Used from the
+/// main thread only.
 /// A write the disk refuses (full, read-only) does not throw: the game goes on from memory, the
 /// store says why in <see cref="SaveProblem"/> and tries again with every later write.
 /// </summary>
@@ -59,6 +60,15 @@ public interface IPreferenceStore
     /// with the next write that gets through), or null while the disk holds everything.
     /// </summary>
     PreferenceSaveProblem? SaveProblem { get; }
+
+    /// <summary>
+    /// Waits until the disk has taken or refused every change made so far, for a store that
+    /// writes behind the game; one that writes straight through (or holds nothing on disk) has
+    /// nothing to wait for.
+    /// </summary>
+    void Flush()
+    {
+    }
 
     /// <summary>A snapshot of every integer entry.</summary>
     IReadOnlyDictionary<string, int> GetAllInts();

@@ -6,6 +6,9 @@ namespace Vorbly.Platform.Persistence;
 /// The player's preference store: <c>prefs.db</c> in the data folder. Reads come from a mirror
 /// loaded at open, so they cost a dictionary lookup; every change is committed to the database
 /// before the call returns, and a write of the value a key already holds does no SQL at all.
+/// Opened with <see cref="PreferenceWrites.Behind"/>, changes are committed in order on a writer
+/// thread instead, so the call returns before the disk has them; <see cref="Flush"/> waits for
+/// them, and disposing the store writes everything before it closes.
 /// Changes made together (<see cref="WriteTogether"/>) are committed in one transaction. A write
 /// the disk refuses is kept in memory and retried with the next one (<see cref="SaveProblem"/>).
 /// The store holds an exclusive lock on the data folder until it is disposed.
@@ -15,17 +18,19 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private readonly PreferenceMirror mirror;
     private readonly PreferenceDatabase database;
     private readonly ProfileLock profileLock;
-    private readonly PendingChanges unsaved = new();
+    private readonly PreferenceWriter? writer;
+    private PendingChanges unsaved = new();
     private PendingChanges? group;
     private PreferenceSaveProblem? saveProblem;
     private bool disposed;
 
-    private SqlitePreferenceStore(string dataFolder, PreferenceMirror mirror, PreferenceDatabase database, ProfileLock profileLock)
+    private SqlitePreferenceStore(string dataFolder, PreferenceMirror mirror, PreferenceDatabase database, ProfileLock profileLock, PreferenceWrites writes)
     {
         DataFolder = dataFolder;
         this.mirror = mirror;
         this.database = database;
         this.profileLock = profileLock;
+        if (writes == PreferenceWrites.Behind) writer = new PreferenceWriter(database);
     }
 
     /// <summary>The full path of the data folder this store lives in.</summary>
@@ -40,12 +45,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     /// <exception cref="PreferenceStoreException">The profile is in use by another running copy
     /// of the game, or the folder cannot be created, locked or written.</exception>
-    public static SqlitePreferenceStore Open(string dataFolder, Action<string>? onError = null) =>
-        Open(dataFolder, onError, configure: null);
+    public static SqlitePreferenceStore Open(string dataFolder, Action<string>? onError = null, PreferenceWrites writes = PreferenceWrites.Through) =>
+        Open(dataFolder, onError, configure: null, writes);
 
     /// <param name="configure">Runs on the open connection before the first read; lets tests make
     /// the disk look full or read-only.</param>
-    internal static SqlitePreferenceStore Open(string dataFolder, Action<string>? onError, Action<SqliteConnection>? configure)
+    internal static SqlitePreferenceStore Open(
+        string dataFolder, Action<string>? onError, Action<SqliteConnection>? configure, PreferenceWrites writes = PreferenceWrites.Through)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         var folder = Path.GetFullPath(dataFolder);
@@ -56,7 +62,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             var mirror = new PreferenceMirror();
             var database = PreferenceDatabase.OpenOrRecover(
                 Path.Combine(folder, PreferenceDatabase.FileName), mirror, onError, configure);
-            return new SqlitePreferenceStore(folder, mirror, database, profileLock);
+            return new SqlitePreferenceStore(folder, mirror, database, profileLock, writes);
         }
         catch
         {
@@ -92,7 +98,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         get
         {
             ThrowIfDisposed();
-            return saveProblem;
+            return writer is null ? saveProblem : writer.Problem;
         }
     }
 
@@ -172,17 +178,36 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         return mirror.SnapshotFloats();
     }
 
-    /// <summary>Makes one last try at changes the disk refused, closes the database and releases
-    /// the data folder for the next open.</summary>
+    /// <summary>
+    /// Waits until every change made so far has been committed or refused by the disk, so
+    /// <see cref="SaveProblem"/> and the file itself tell about all of them. Returns at once when
+    /// the store writes straight through.
+    /// </summary>
+    public void Flush()
+    {
+        ThrowIfDisposed();
+        writer?.Flush();
+    }
+
+    /// <summary>Writes everything still waiting, makes one last try at changes the disk refused,
+    /// closes the database and releases the data folder for the next open.</summary>
     public void Dispose()
     {
         if (disposed)
             return;
-        if (group is null && !unsaved.IsEmpty)
-            Save();
         disposed = true;
-        database.Dispose();
-        profileLock.Dispose();
+        try
+        {
+            if (writer is not null)
+                writer.Dispose();
+            else if (group is null && !unsaved.IsEmpty)
+                Save();
+        }
+        finally
+        {
+            database.Dispose();
+            profileLock.Dispose();
+        }
     }
 
     private static void CreateFolder(string folder)
@@ -223,6 +248,14 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     private void Save()
     {
+        if (writer is not null)
+        {
+            if (unsaved.IsEmpty) return;
+            writer.Enqueue(unsaved);
+            unsaved = new PendingChanges();
+            return;
+        }
+
         try
         {
             database.Commit(unsaved);

@@ -29,11 +29,9 @@ public sealed class PhysicsScene
     {
         if (!(dt > 0f)) return; // a frozen step length (time scale 0) moves nothing
         var bodies = World.Bodies;
-        for (var i = 0; i < bodies.Count; i++)
-            if (bodies[i].Owner is IBodyOwner owner) owner.BeforeStep();
+        for (var i = 0; i < bodies.Count; i++) bodies[i].StepOwner?.BeforeStep();
         World.Step(dt);
-        for (var i = 0; i < bodies.Count; i++)
-            if (bodies[i].Owner is IBodyOwner owner) owner.AfterStep();
+        for (var i = 0; i < bodies.Count; i++) bodies[i].StepOwner?.AfterStep();
     }
 
     internal void DeliverContacts()

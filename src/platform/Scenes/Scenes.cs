@@ -99,6 +99,9 @@ public sealed class Scenes
 
     private void Switch(SceneDefinition scene)
     {
+        // What the scene saved reaches the disk before the next one opens, so a refusal is known
+        // (and shown) by then, and a scene never starts on top of writes still in flight.
+        game.Prefs.Flush();
         game.DestroySceneObjects();
         if (Active is not null && Active != scene) Previous = Active;
         Active = scene;

@@ -22,6 +22,13 @@ public sealed class UiEventSystem : Component
     private ScrollList? dragging;
     private Vector2 pressPoint;
     private UiKeyNavigation? keys;
+    private Vector2 hitPoint = new(float.NaN);
+    private int hitRebuilds = -1;
+    private Hit lastHit;
+    private bool lastOverUi;
+    private int servicesVersion = -1;
+    private IScrollWheelInput? wheelInput;
+    private ITextInput? textInput;
 
     /// <summary>The currently selected object: the control pressed last, or what was set. Null once it is destroyed.</summary>
     public SceneObject? Selected => selected is { IsDestroyed: false } ? selected : null;
@@ -98,7 +105,7 @@ public sealed class UiEventSystem : Component
     {
         var input = Game.Input;
         var pointer = input.PointerPosition;
-        var hit = HitTest(pointer, out var overUi);
+        var hit = HitAtPointer(pointer, out var overUi);
         IsPointerOverUi = overUi;
         SetHovered(dragging is null && hit.Control is { IsUsable: true } usable ? usable : null);
         // Released and pressed in one frame with the pointer still down: the old gesture ended and
@@ -164,13 +171,14 @@ public sealed class UiEventSystem : Component
 
     private void Wheel(ScrollList? under)
     {
-        var notches = Game.Services.Get<IScrollWheelInput>()?.ReadWheel() ?? 0f;
+        LookUpInputServices();
+        var notches = wheelInput?.ReadWheel() ?? 0f;
         if (notches != 0f && float.IsFinite(notches) && under is { IsActiveAndEnabled: true }) under.Wheel(notches);
     }
 
     private void Typing()
     {
-        var typed = Game.Services.Get<ITextInput>()?.ReadTypedText() ?? "";
+        var typed = textInput?.ReadTypedText() ?? "";
         if (SelectedControl is InputField { IsFocused: true, IsUsable: true } field) field.Edit(typed, Game.Input);
     }
 
@@ -186,6 +194,35 @@ public sealed class UiEventSystem : Component
         if (Hovered is not null) Hovered.IsHovered = false;
         Hovered = control;
         if (control is not null) control.IsHovered = true;
+    }
+
+    /// <summary>
+    /// <see cref="HitTest"/> at the pointer, kept while the pointer rests and the interface tree
+    /// stays as it was: on most frames of play neither changes, and the walk over every node
+    /// would find the same thing again.
+    /// </summary>
+    private Hit HitAtPointer(Vector2 pointer, out bool overUi)
+    {
+        var tree = Game.Interface;
+        _ = tree.Nodes; // brought up to date first, so a change shows in its count of rebuilds
+        if (pointer != hitPoint || tree.Rebuilds != hitRebuilds)
+        {
+            lastHit = HitTest(pointer, out lastOverUi);
+            hitPoint = pointer;
+            hitRebuilds = tree.Rebuilds;
+        }
+        overUi = lastOverUi;
+        return lastHit;
+    }
+
+    // The host's wheel and typing are asked every frame; they are looked up again only when the
+    // host's services change.
+    private void LookUpInputServices()
+    {
+        if (servicesVersion == Game.Services.Version) return;
+        servicesVersion = Game.Services.Version;
+        wheelInput = Game.Services.Get<IScrollWheelInput>();
+        textInput = Game.Services.Get<ITextInput>();
     }
 
     /// <summary>The topmost node under the point that takes the pointer, and the control and scroll list it belongs to.</summary>

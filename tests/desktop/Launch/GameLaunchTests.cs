@@ -140,6 +140,46 @@ public sealed class GameLaunchTests : IDisposable
         protected override void Update() => throw new InvalidOperationException("out of order");
     }
 
+    [Fact]
+    public void A_level_finished_is_on_disk_even_when_the_game_is_closed_in_the_very_next_frame()
+    {
+        // The progress and the ghost are written behind the game; closing must wait for them.
+        using var stream = typeof(TimeCounter).Assembly.GetManifestResourceStream("levels/001.solution")!;
+        var solution = scratch.Write("001.solution", new StreamReader(stream).ReadToEnd());
+        var finished = false;
+        Thread release;
+        using (var launch = Prepared("--scene", "2", "--input", solution, "--ads", "skip", "--seed", "1"))
+        {
+            var game = launch.Game!;
+            game.Log.Written += line => finished |= line.Text == "Level finished";
+            game.RunFrame(HeadlessHost.FrameSeconds);
+            // A slow disk: another program holds the database's write lock until well after the
+            // finish, so the finish's writes are still waiting when the game closes.
+            var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(scratch.File("data"), "prefs.db")};Pooling=False");
+            holder.Open();
+            using (var begin = holder.CreateCommand())
+            {
+                begin.CommandText = "BEGIN IMMEDIATE";
+                begin.ExecuteNonQuery();
+            }
+            for (var frame = 0; frame < 60 * 30 && !finished; frame++) game.RunFrame(HeadlessHost.FrameSeconds);
+            Assert.True(finished);
+            game.RunFrame(HeadlessHost.FrameSeconds);
+            release = new Thread(() =>
+            {
+                Thread.Sleep(400);
+                holder.Dispose();
+            });
+            release.Start();
+        }
+        release.Join();
+
+        using var store = Vorbly.Platform.Persistence.SqlitePreferenceStore.Open(scratch.File("data"));
+        Assert.Equal(1, store.GetInt("isFinished2"));
+        Assert.True(store.GetInt("Money") > 0);
+        Assert.Single(Directory.GetFiles(Path.Combine(scratch.File("data"), GhostShelf.FolderName), "*.script"));
+    }
+
     private GameLaunch Prepared(params string[] args)
     {
         var options = CommandLine.Parse(["--headless", "--data-dir", scratch.File("data"), .. args]);

@@ -95,6 +95,22 @@ public sealed class LevelFeedbackTests
     }
 
     [Fact]
+    public void A_rider_held_in_a_crystal_is_not_stuck_until_it_rests_after_the_crystal_shatters()
+    {
+        using var pause = new PauseFlag(false);
+        var held = Resting with { Pieces = [.. Resting.Pieces, new SnowTrapPiece { At = Resting.RiderAt, Hold = 4f }] };
+        var (game, log, _) = Open(held);
+        RunFor(game, DelayedStart.CountdownSeconds + 3.8);
+        Assert.Equal(BodyType.Static, game.FindWithTag(GameTags.Player)!.GetComponent<Rigidbody2D>()!.BodyType);
+        Assert.False(StuckHint(game).ActiveInHierarchy);
+        Assert.DoesNotContain("Rider stuck", log);
+
+        // The crystal goes at 4 s; the rider then rests on the floor for the watch's two seconds.
+        RunFor(game, 0.2 + 2.5);
+        Assert.True(StuckHint(game).ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_press_in_the_first_frame_after_a_restart_keeps_its_first_point()
     {
         using var pause = new PauseFlag(false);

@@ -52,6 +52,15 @@ internal sealed class CrashWriterProcess : IDisposable
         throw new InvalidOperationException($"the crash writer reported no write: {process.StandardError.ReadToEnd()}");
     }
 
+    /// <summary>Waits for the child to end by itself; its exit code.</summary>
+    public int WaitForExit()
+    {
+        if (!process.WaitForExit(StartTimeout)) Kill();
+        process.WaitForExit();
+        pumpOutput.GetAwaiter().GetResult();
+        return process.ExitCode;
+    }
+
     /// <summary>SIGKILL on Unix: no handler, no flush, no disposal runs in the child.</summary>
     public void Kill()
     {

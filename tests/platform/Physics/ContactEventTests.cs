@@ -113,6 +113,30 @@ public class ContactEventTests
         Assert.True(ball.Body.Position.Y < -1f, "a trigger pushes nothing");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(24)]
+    public void Every_ball_falling_through_a_still_trigger_enters_and_leaves_it_once_and_one_falling_beside_it_never(int balls)
+    {
+        // Few moving bodies and many are found by different routes; both must find the same.
+        var run = WorldRun.Create();
+        var zone = run.World.CreateBody(BodyType.Static, Vector2.Zero).AddBox(new Vector2(12f, 1f));
+        zone.IsTrigger = true;
+        var through = Enumerable.Range(0, balls).Select(i => run.Ball(new Vector2(-5.5f + 11f * i / Math.Max(1, balls - 1), 1.5f + 0.05f * i), 0.1f)).ToList();
+        var beside = run.Ball(new Vector2(9f, 1.5f), 0.1f);
+
+        run.Run(60);
+
+        foreach (var ball in through)
+        {
+            var kinds = run.Events.Where(e => WorldRun.Involves(e.Event, zone) && WorldRun.Involves(e.Event, ball)).Select(e => e.Event.Kind).ToList();
+            Assert.Single(kinds, ContactEventKind.TriggerEnter);
+            Assert.Single(kinds, ContactEventKind.TriggerExit);
+        }
+        Assert.DoesNotContain(run.Events, e => WorldRun.Involves(e.Event, beside));
+    }
+
     [Fact]
     public void A_floor_turned_trigger_under_a_resting_ball_lets_it_through_and_reports_it_as_a_trigger()
     {

@@ -196,6 +196,29 @@ public sealed class UiEventTests
     }
 
     [Fact]
+    public void Under_a_resting_pointer_what_is_hovered_follows_the_interface_as_it_changes()
+    {
+        var ui = new UiFixture();
+        var under = ui.Button("Under", Centre, Size);
+        ui.Pointer.Move(Centre);
+        ui.Run(2);
+        Assert.Same(under, ui.Events.Hovered);
+
+        var over = ui.Button("Over", Centre, Size);
+        ui.Run();
+        Assert.Same(over, ui.Events.Hovered);
+
+        over.SceneObject.SetActive(false);
+        ui.Run();
+        Assert.Same(under, ui.Events.Hovered);
+
+        under.GetComponent<UiRect>()!.AnchoredPosition += new Vector2(400f, 0f);
+        ui.Run();
+        Assert.Null(ui.Events.Hovered);
+        Assert.False(ui.Events.IsPointerOverUi);
+    }
+
+    [Fact]
     public void Pressing_empty_space_clears_the_selection()
     {
         var ui = new UiFixture();

@@ -12,13 +12,13 @@ public static class CampaignChapters
         new("Launches", 31, 47),
         new("Turnabouts", 48, 64),
         new("Bank Shots", 65, 81),
-        new("Relays", 82, 85),
-        new("Under Fire", 86, 102),
-        new("Hot Metal", 103, 106),
-        new("Cold Snaps", 107, 113),
-        new("Short Fuses", 114, 117),
-        new("Shadows", 118, 120),
-        new("Tools of the Trade", 121, 126),
+        new("Under Fire", 82, 98),
+        new("Shadows", 99, 115),
+        new("Hot Metal", 116, 132),
+        new("Relays", 133, 149),
+        new("Tools of the Trade", 150, 166),
+        new("Cold Snaps", 167, 183),
+        new("Short Fuses", 184, 200),
     ];
 
     /// <summary>The chapter level <paramref name="number"/> belongs to, or null past the campaign's end.</summary>

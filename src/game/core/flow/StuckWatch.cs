@@ -6,7 +6,8 @@ using Vorbly.Platform;
 /// <see cref="stillSeconds"/> of play away from the star, or has left the screen frame's reach.
 /// It then shows <see cref="hint"/> (tap it, or press R, to try again); a rider that moves on
 /// again, freed by a new line, takes the hint away. It watches play only: not the countdown, a
-/// pause or a result panel.
+/// pause or a result panel. A rider held in a snow trap's crystal is waiting, not stuck: the
+/// crystal lets it go by itself, and the player is often meant to draw meanwhile.
 /// </summary>
 public sealed class StuckWatch : Component
 {
@@ -38,7 +39,7 @@ public sealed class StuckWatch : Component
         if (!IsWatching()) return;
         var at = rider!.Transform.Position2;
         if (OutOfReach(at)) Stuck();
-        else if (rider.Velocity.Length() < RestingSpeed && !NearStar(at))
+        else if (rider.Velocity.Length() < RestingSpeed && !NearStar(at) && !HeldInCrystal())
         {
             still += Time.DeltaTime;
             if (still >= stillSeconds) Stuck();
@@ -52,6 +53,9 @@ public sealed class StuckWatch : Component
 
     private bool IsWatching() =>
         rider is { IsDestroyed: false } && Time.TimeScale > 0f && !PauseMenu.GameIsPaused && levelResult is not { IsShowing: true };
+
+    // A crystal makes the rider's body static until it shatters; nothing else leaves a level's rider static in play.
+    private bool HeldInCrystal() => rider!.BodyType == BodyType.Static;
 
     private bool NearStar(Vector2 at) => star is { SceneObject.IsDestroyed: false } && Vector2.Distance(at, star.Position2) <= starRadius;
 

@@ -21,13 +21,21 @@ public sealed class RideRecorder : Component
     private readonly RideScript script = new();
     private bool pressDropped;
     private bool done;
+    // The shelf the finished ride went to, whose refused write is reported once it is known.
+    private GhostShelf? offeredTo;
 
     /// <summary>What has been written so far (for a test to read).</summary>
     public RideScript Script => script;
 
     protected override void Update()
     {
-        if (done || clock is null) return;
+        if (done)
+        {
+            // A recording written behind the game may be refused a frame or two after the finish.
+            if (offeredTo is { } shelf) ReportShelfFailures(shelf);
+            return;
+        }
+        if (clock is null) return;
         var now = clock.Now(out var counting);
         if (!counting) return;
         var input = Game.Input;
@@ -57,11 +65,26 @@ public sealed class RideRecorder : Component
         try
         {
             if (shelf.Offer(shelfKey, script.Finished(levelClock.t))) Log.Info("Ghost kept");
+            offeredTo = shelf;
+            ReportShelfFailures(shelf);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Could not keep the ghost: {e.Message}");
         }
+    }
+
+    /// <summary>Leaving the level: the recording is on disk (or known refused) before the next scene opens.</summary>
+    protected override void OnDestroy()
+    {
+        if (offeredTo is not { } shelf) return;
+        shelf.Flush();
+        ReportShelfFailures(shelf);
+    }
+
+    private void ReportShelfFailures(GhostShelf shelf)
+    {
+        while (shelf.TakeFailure() is { } failure) Log.Error($"Could not keep the ghost: {failure}");
     }
 
     private bool IsPauseButton(Vector2 press) =>

@@ -37,7 +37,18 @@ internal sealed class PhysicsBody
     public PhysicsWorld World => world;
 
     /// <summary>Whoever this body stands for (the component layer's rigidbody or static holder).</summary>
-    public object? Owner { get; set; }
+    public object? Owner
+    {
+        get;
+        set
+        {
+            field = value;
+            StepOwner = value as IBodyOwner;
+        }
+    }
+
+    /// <summary>The owner as the steps call it, worked out once: asked twice a step for every body.</summary>
+    internal IBodyOwner? StepOwner { get; private set; }
 
     public bool IsRemoved { get; private set; }
 

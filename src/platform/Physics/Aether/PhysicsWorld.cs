@@ -35,6 +35,7 @@ internal sealed class PhysicsWorld
     {
         AetherProcess.EnsureConfigured();
         world = new World(gravity.ToAether());
+        SpareContacts.Fill(world);
         contacts = new ContactRecorder(world.ContactManager);
         triggers = new TriggerOverlaps(world, contacts);
         sweep = new ContinuousSweep();

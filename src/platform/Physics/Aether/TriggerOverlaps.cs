@@ -22,6 +22,14 @@ internal sealed class TriggerOverlaps
     private readonly World world;
     private readonly ContactRecorder recorder;
     private readonly QueryReportFixtureDelegate visit;
+    // A trigger that is not dynamic itself is met only by dynamic bodies, which are few in play:
+    // their proxies are gathered once a step, and a trigger none of whose boxes reach is not
+    // asked about at all. The broad phase would have handed over nothing it keeps; with more
+    // than this many proxies the broad phase is simply asked.
+    private const int MostDynamicProxies = 16;
+
+    private readonly List<int> dynamicProxies = new(MostDynamicProxies);
+    private bool fewDynamicProxies;
     private HashSet<FixturePair> touching = [];
     private HashSet<FixturePair> found = [];
     private Fixture? trigger;
@@ -39,6 +47,7 @@ internal sealed class TriggerOverlaps
     public void Update(IReadOnlyList<PhysicsBody> bodies)
     {
         found.Clear();
+        GatherDynamicProxies();
         for (var b = 0; b < bodies.Count; b++)
         {
             var shapes = bodies[b].Shapes;
@@ -71,8 +80,47 @@ internal sealed class TriggerOverlaps
         {
             // The fixture's own copy of its proxy box is not kept up to date; the shape's is exact.
             sensor.Shape.ComputeAABB(out var bounds, ref triggerTransform, child);
+            if (sensor.Body.BodyType != AetherBodyType.Dynamic && fewDynamicProxies && !AnyDynamicProxyMeets(ref bounds)) continue;
             world.QueryAABB(visit, ref bounds);
         }
+    }
+
+    private void GatherDynamicProxies()
+    {
+        dynamicProxies.Clear();
+        fewDynamicProxies = true;
+        var list = world.BodyList;
+        for (var b = 0; b < list.Count; b++)
+        {
+            var body = list[b];
+            if (body.BodyType != AetherBodyType.Dynamic) continue;
+            var fixtures = body.FixtureList;
+            for (var f = 0; f < fixtures.Count; f++)
+            {
+                var fixture = fixtures[f];
+                for (var p = 0; p < fixture.ProxyCount; p++)
+                {
+                    if (dynamicProxies.Count == MostDynamicProxies)
+                    {
+                        fewDynamicProxies = false;
+                        return;
+                    }
+                    dynamicProxies.Add(fixture.Proxies[p].ProxyId);
+                }
+            }
+        }
+    }
+
+    // The same test the broad phase's query makes of each box it keeps.
+    private bool AnyDynamicProxyMeets(ref AABB bounds)
+    {
+        var broadPhase = world.ContactManager.BroadPhase;
+        for (var i = 0; i < dynamicProxies.Count; i++)
+        {
+            broadPhase.GetFatAABB(dynamicProxies[i], out var box);
+            if (AABB.TestOverlap(ref box, ref bounds)) return true;
+        }
+        return false;
     }
 
     // The broad phase hands over only what lies near the trigger; a still trigger is met only by

@@ -145,11 +145,13 @@ public sealed class GhostRaceTests
         Assert.Null(game.FindFirst<GhostRace>());
     }
 
-    [Fact]
-    public void The_shelf_keeps_only_a_faster_finish_and_ignores_files_that_do_not_read()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shelf_keeps_only_a_faster_finish_and_ignores_files_that_do_not_read(bool writeBehind)
     {
         using var folder = new ScratchFolder();
-        var shelf = new GhostShelf(folder.Path);
+        using var shelf = new GhostShelf(folder.Path, writeBehind);
         static string Ride(float time, float x) => new RideScriptFor(time, x).Text;
 
         const string Seven = "level-7", Eight = "level-8";
@@ -160,6 +162,8 @@ public sealed class GhostRaceTests
         Assert.Equal((Ride(9.5f, 100), 9.5f), shelf.Best(Seven));
         Assert.True(shelf.Offer(Seven, Ride(8.25f, 400)));
         Assert.Equal(8.25f, shelf.Best(Seven)!.Value.Time);
+        shelf.Flush();
+        Assert.Equal(Ride(8.25f, 400), File.ReadAllText(shelf.PathOf(Seven)));
         Assert.False(File.Exists(shelf.PathOf(Seven) + ".new"));
         Assert.Null(shelf.Best(Eight));
 
@@ -172,6 +176,56 @@ public sealed class GhostRaceTests
         Assert.Null(shelf.Best(Eight));
         Assert.True(shelf.Offer(Eight, Ride(30f, 1)));
         Assert.False(shelf.Offer("level-9", RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit)));
+    }
+
+    [Fact]
+    public void A_recording_written_behind_the_game_is_read_from_memory_until_it_is_on_disk_and_finished_at_close()
+    {
+        using var folder = new ScratchFolder();
+        using var release = new ManualResetEventSlim();
+        var written = new List<string>();
+        var writer = new GhostShelfWriter((path, script) =>
+        {
+            release.Wait();
+            File.WriteAllText(path, script);
+            lock (written) written.Add(path);
+        });
+        var first = folder.File("a.script");
+        writer.Write(first, "one");
+        writer.Write(first, "two");
+        writer.Write(folder.File("b.script"), "three");
+
+        // The disk is held up: the newest recording of each place is what reads.
+        Assert.Equal("two", writer.Waiting(first));
+        Assert.Equal("three", writer.Waiting(folder.File("b.script")));
+        release.Set();
+        writer.Dispose();
+
+        Assert.Equal([first, first, folder.File("b.script")], written);
+        Assert.Null(writer.Waiting(first));
+        Assert.Equal("two", File.ReadAllText(first));
+        Assert.Null(writer.TakeFailure());
+    }
+
+    [Fact]
+    public void A_recording_the_disk_refuses_is_logged_as_not_kept_a_frame_or_so_after_the_finish()
+    {
+        using var pause = new PauseFlag(false);
+        using var folder = new ScratchFolder();
+        // A file where the shelf's folder should be: the write cannot make its folder.
+        var blocked = folder.Write("ghosts", "not a folder");
+        using var shelf = new GhostShelf(blocked, writeBehind: true);
+        var (level, index, script) = Pick(0);
+        var (game, _, log) = Play(level, index, script, shelf);
+
+        for (var i = 0; i < 600 && !log.Exists(l => l.StartsWith("Could not keep the ghost: ", StringComparison.Ordinal)); i++)
+        {
+            game.RunFrame(LevelPlay.Frame);
+            if (i == 300) shelf.Flush();
+        }
+
+        Assert.Contains(log, l => l.StartsWith("Could not keep the ghost: ", StringComparison.Ordinal));
+        Assert.Null(shelf.Best(GhostShelf.KeyOf(index, level)));
     }
 
     private sealed class RideScriptFor

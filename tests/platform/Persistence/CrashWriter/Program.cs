@@ -18,16 +18,21 @@ internal static class Program
     /// <summary>The second argument that makes the child report achievements and scores to the local game-services back end instead.</summary>
     public const string ServicesMode = "services";
 
+    /// <summary>The second argument that makes the child write <see cref="UnclosedWrites"/> values behind itself and end without closing the store.</summary>
+    public const string UnclosedMode = "unclosed";
+
+    public const int UnclosedWrites = 10;
+
     private static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(1);
 
     private static int Main(string[] args)
     {
-        if (args.Length is < 1 or > 2 || args.Length == 2 && args[1] != ServicesMode)
+        if (args.Length is < 1 or > 2 || args.Length == 2 && args[1] is not (ServicesMode or UnclosedMode))
         {
-            Console.Error.WriteLine("usage: Vorbly.CrashWriter DATA_FOLDER [services]");
+            Console.Error.WriteLine("usage: Vorbly.CrashWriter DATA_FOLDER [services|unclosed]");
             return 2;
         }
-        if (args.Length == 2) return WriteServices(args[0]);
+        if (args.Length == 2) return args[1] == ServicesMode ? WriteServices(args[0]) : WriteUnclosed(args[0]);
 
         using var store = SqlitePreferenceStore.Open(args[0], Console.Error.WriteLine);
         var clock = Stopwatch.StartNew();
@@ -37,6 +42,19 @@ internal static class Program
             Console.Out.WriteLine(counter.ToString(CultureInfo.InvariantCulture));
         }
 
+        return 0;
+    }
+
+    /// <summary>
+    /// Writes 1 to <see cref="UnclosedWrites"/> under the counter, writing behind, and returns from
+    /// Main with the store still open and (when the parent holds the database) every write waiting.
+    /// </summary>
+    private static int WriteUnclosed(string dataFolder)
+    {
+        var store = SqlitePreferenceStore.Open(dataFolder, Console.Error.WriteLine, PreferenceWrites.Behind);
+        for (var counter = 1; counter <= UnclosedWrites; counter++) store.SetInt(CounterKey, counter);
+        Console.Out.WriteLine(UnclosedWrites.ToString(CultureInfo.InvariantCulture));
+        GC.KeepAlive(store);
         return 0;
     }
 
