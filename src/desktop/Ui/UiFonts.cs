@@ -37,36 +37,61 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
     /// <summary>True when the system font was found; false means raylib's built-in font stands in.</summary>
     public bool IsSystemFont => ownsFonts;
 
-    public static UiFonts Load() => LoadStepByStep().Last(step => step is not null)!;
+    public static UiFonts Load()
+    {
+        var atlases = RasteriseAtlases();
+        Task.WaitAll(atlases);
+        return LoadStepByStep(atlases).Last(step => step is not null)!;
+    }
 
     /// <summary>
-    /// Loads the fonts an atlas at a time: null after each step, the fonts at the last. A window
-    /// can draw its loading screen between the steps instead of standing still for all of them.
+    /// Starts rasterising every atlas on worker threads, regular sizes first, then bold: none when
+    /// the system has no font file to read (raylib's own font stands in).
     /// </summary>
-    public static IEnumerable<UiFonts?> LoadStepByStep()
+    public static Task<FontAtlasPixels?>[] RasteriseAtlases()
     {
         var regularFile = SystemFonts.Locate(bold: false);
         var boldFile = SystemFonts.Locate(bold: true) ?? regularFile;
-        if (regularFile is null || boldFile is null)
+        if (regularFile is null || boldFile is null) return [];
+        var points = CodePoints;
+        return [.. Enumerable.Range(0, AtlasSizes.Length * 2).Select(i =>
+        {
+            var file = i < AtlasSizes.Length ? regularFile : boldFile;
+            var size = AtlasSizes[i % AtlasSizes.Length];
+            return Task.Run(() => FontAtlasPixels.Rasterise(file, size, points));
+        })];
+    }
+
+    /// <summary>
+    /// Takes in the atlases of <see cref="RasteriseAtlases"/> as they are ready, one upload a
+    /// step: null after each step (and while the next is still being rasterised), the fonts at
+    /// the last. A window draws its loading screen between the steps instead of standing still.
+    /// </summary>
+    public static IEnumerable<UiFonts?> LoadStepByStep(Task<FontAtlasPixels?>[] atlases)
+    {
+        ArgumentNullException.ThrowIfNull(atlases);
+        if (atlases.Length != AtlasSizes.Length * 2)
         {
             yield return Fallback();
             yield break;
         }
-        yield return null;
         var regular = new Font[AtlasSizes.Length];
         var bold = new Font[AtlasSizes.Length];
-        var loaded = true;
-        for (var i = 0; i < AtlasSizes.Length * 2 && loaded; i++)
+        var loaded = 0;
+        for (; loaded < atlases.Length; loaded++)
         {
-            var set = i < AtlasSizes.Length ? regular : bold;
-            var at = i % AtlasSizes.Length;
-            loaded = LoadAtlas(i < AtlasSizes.Length ? regularFile : boldFile, AtlasSizes[at], out set[at]);
-            if (loaded) yield return null;
+            while (!atlases[loaded].IsCompleted) yield return null;
+            if (atlases[loaded].Result is not { } pixels) break;
+            var font = pixels.Upload();
+            (loaded < AtlasSizes.Length ? regular : bold)[loaded % AtlasSizes.Length] = font;
+            if (!Raylib.IsFontValid(font)) break;
+            yield return null;
         }
-        if (!loaded)
+        if (loaded < atlases.Length)
         {
             Unload(regular);
             Unload(bold);
+            foreach (var rest in atlases.Skip(loaded + 1)) _ = rest.ContinueWith(t => t.Result?.Discard(), TaskScheduler.Default);
             yield return Fallback();
             yield break;
         }
@@ -162,19 +187,6 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         var builtIn = Raylib.GetFontDefault();
         Premultiply(ref builtIn, keepOriginal: true);
         return new UiFonts([builtIn], [builtIn], ownsFonts: false);
-    }
-
-    private static bool LoadAtlas(string file, int size, out Font font)
-    {
-        font = Raylib.LoadFontEx(file, size, CodePoints, CodePoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
-        {
-            if (font.GlyphCount > 0) Raylib.UnloadFont(font);
-            font = default;
-            return false;
-        }
-        Premultiply(ref font);
-        return true;
     }
 
     private static void Unload(Font[]? fonts)

@@ -31,7 +31,12 @@ public static class WindowHost
             return ExitCodes.BadInput;
         }
         var icon = WindowIcon.Rasterise();
-        if (!OpenWindow(options)) return ExitCodes.BadInput;
+        var atlases = UiFonts.RasteriseAtlases();
+        if (!OpenWindow(options))
+        {
+            foreach (var atlas in atlases) _ = atlas.ContinueWith(t => t.Result?.Discard(), TaskScheduler.Default);
+            return ExitCodes.BadInput;
+        }
         var screenshots = new ScreenshotSchedule(options.Screenshots);
         var previousRenderer = game.Renderer;
         var previousMeasurer = game.Services.Get<ITextMeasurer>();
@@ -46,7 +51,7 @@ public static class WindowHost
                 step();
                 ShowLoading(presented);
             }
-            renderer = new WorldRenderer(LoadFonts(presented)) { Screenshots = screenshots };
+            renderer = new WorldRenderer(LoadFonts(atlases, presented)) { Screenshots = screenshots };
             game.Renderer = renderer;
             // Layout measures text in the font it is drawn with.
             game.Services.Add(renderer.TextMeasurer);
@@ -79,12 +84,13 @@ public static class WindowHost
     }
 
     /// <summary>
-    /// The interface fonts, an atlas at a time with the loading screen drawn between: it keeps
-    /// moving while the fonts and then the first scene get ready.
+    /// The interface fonts, rasterised on workers since before the window opened, taken in an
+    /// atlas at a time with the loading screen drawn between: it keeps moving while the fonts
+    /// and then the first scene get ready.
     /// </summary>
-    private static UiFonts LoadFonts(IFramePresented? presented)
+    private static UiFonts LoadFonts(Task<FontAtlasPixels?>[] atlases, IFramePresented? presented)
     {
-        foreach (var step in UiFonts.LoadStepByStep())
+        foreach (var step in UiFonts.LoadStepByStep(atlases))
         {
             if (step is not null) return step;
             ShowLoading(presented);
