@@ -31,12 +31,7 @@ public static class WindowHost
             return ExitCodes.BadInput;
         }
         var icon = WindowIcon.Rasterise();
-        var atlases = UiFonts.RasteriseAtlases();
-        if (!OpenWindow(options))
-        {
-            foreach (var atlas in atlases) _ = atlas.ContinueWith(t => t.Result?.Discard(), TaskScheduler.Default);
-            return ExitCodes.BadInput;
-        }
+        if (!OpenWindow(options)) return ExitCodes.BadInput;
         var screenshots = new ScreenshotSchedule(options.Screenshots);
         var previousRenderer = game.Renderer;
         var previousMeasurer = game.Services.Get<ITextMeasurer>();
@@ -45,6 +40,8 @@ public static class WindowHost
         {
             var presented = game.Services.Get<IFramePresented>();
             ShowLoading(presented);
+            // Begun once the first frame is up: beside the window's opening they would only delay it.
+            var atlases = UiFonts.RasteriseAtlases();
             WindowIcon.Apply(icon.GetAwaiter().GetResult());
             foreach (var step in options.LaunchSteps)
             {
@@ -84,7 +81,7 @@ public static class WindowHost
     }
 
     /// <summary>
-    /// The interface fonts, rasterised on workers since before the window opened, taken in an
+    /// The interface fonts, rasterised on workers since the first loading frame, taken in an
     /// atlas at a time with the loading screen drawn between: it keeps moving while the fonts
     /// and then the first scene get ready.
     /// </summary>
