@@ -34,20 +34,17 @@ internal sealed unsafe class FontAtlasPixels
     public static FontAtlasPixels? Rasterise(string file, int size, int[] codePoints)
     {
         ArgumentNullException.ThrowIfNull(codePoints);
-        byte[] data;
-        try
-        {
-            data = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-        if (data.Length == 0 || codePoints.Length == 0) return null;
-        GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* points = codePoints)
-            glyphs = Raylib.LoadFontData(bytes, data.Length, size, points, codePoints.Length, FontType.Default);
+        if (codePoints.Length == 0 || !File.Exists(file)) return null;
+        // Read into native memory: a managed copy of the file would be a large-object allocation
+        // on the worker, and the collections it sets off would stop the window's thread too.
+        var length = 0;
+        var data = Raylib.LoadFileData(file, ref length);
+        if (data is null) return null;
+        GlyphInfo* glyphs = null;
+        if (length > 0)
+            fixed (int* points = codePoints)
+                glyphs = Raylib.LoadFontData(data, length, size, points, codePoints.Length, FontType.Default);
+        Raylib.UnloadFileData(data);
         if (glyphs is null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, size, GlyphPadding, 0);

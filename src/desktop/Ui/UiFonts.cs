@@ -45,8 +45,10 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
     }
 
     /// <summary>
-    /// Starts rasterising every atlas on worker threads, regular sizes first, then bold: none when
-    /// the system has no font file to read (raylib's own font stands in).
+    /// Starts rasterising every atlas on a worker thread, one after the other, regular sizes
+    /// first, then bold: none when the system has no font file to read (raylib's own font stands
+    /// in). One worker, not one each: the window's own thread is busy with the launch meanwhile,
+    /// and on a loaded machine six busy workers would take the cores it runs on.
     /// </summary>
     public static Task<FontAtlasPixels?>[] RasteriseAtlases()
     {
@@ -54,12 +56,16 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
         var boldFile = SystemFonts.Locate(bold: true) ?? regularFile;
         if (regularFile is null || boldFile is null) return [];
         var points = CodePoints;
-        return [.. Enumerable.Range(0, AtlasSizes.Length * 2).Select(i =>
+        var atlases = new Task<FontAtlasPixels?>[AtlasSizes.Length * 2];
+        for (var i = 0; i < atlases.Length; i++)
         {
             var file = i < AtlasSizes.Length ? regularFile : boldFile;
             var size = AtlasSizes[i % AtlasSizes.Length];
-            return Task.Run(() => FontAtlasPixels.Rasterise(file, size, points));
-        })];
+            atlases[i] = i == 0
+                ? Task.Run(() => FontAtlasPixels.Rasterise(file, size, points))
+                : atlases[i - 1].ContinueWith(_ => FontAtlasPixels.Rasterise(file, size, points), TaskScheduler.Default);
+        }
+        return atlases;
     }
 
     /// <summary>

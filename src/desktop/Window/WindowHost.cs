@@ -40,7 +40,7 @@ public static class WindowHost
         {
             var presented = game.Services.Get<IFramePresented>();
             ShowLoading(presented);
-            // Begun once the first frame is up: beside the window's opening they would only delay it.
+            // Begun once the first frame is up: beside the window's opening they would delay it.
             var atlases = UiFonts.RasteriseAtlases();
             WindowIcon.Apply(icon.GetAwaiter().GetResult());
             foreach (var step in options.LaunchSteps)
@@ -81,7 +81,7 @@ public static class WindowHost
     }
 
     /// <summary>
-    /// The interface fonts, rasterised on workers since the first loading frame, taken in an
+    /// The interface fonts, rasterised on a worker since the first loading frame, taken in an
     /// atlas at a time with the loading screen drawn between: it keeps moving while the fonts
     /// and then the first scene get ready.
     /// </summary>
