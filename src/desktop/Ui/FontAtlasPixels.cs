@@ -41,7 +41,8 @@ internal sealed unsafe class FontAtlasPixels
         var data = Raylib.LoadFileData(file, ref length);
         if (data is null) return null;
         GlyphInfo* glyphs = null;
-        if (length > 0)
+        // The glyph reader trusts the tables it is given: anything but a font's own header is refused first.
+        if (IsFontHeader(new ReadOnlySpan<byte>(data, length)))
             fixed (int* points = codePoints)
                 glyphs = Raylib.LoadFontData(data, length, size, points, codePoints.Length, FontType.Default);
         Raylib.UnloadFileData(data);
@@ -61,6 +62,10 @@ internal sealed unsafe class FontAtlasPixels
         Raylib.ImageAlphaPremultiply(ref atlas);
         return new FontAtlasPixels(size, codePoints.Length, glyphs, recs, atlas);
     }
+
+    /// <summary>Whether <paramref name="file"/> opens as a TrueType or OpenType font does: its version tag and room for its table directory.</summary>
+    private static bool IsFontHeader(ReadOnlySpan<byte> file) =>
+        file.Length >= 12 && (file[..4].SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || file[..4].SequenceEqual("true"u8) || file[..4].SequenceEqual("OTTO"u8));
 
     /// <summary>The font, its atlas uploaded; on the window's thread, once. The font then owns the glyph tables.</summary>
     public Font Upload()

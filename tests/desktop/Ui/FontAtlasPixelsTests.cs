@@ -2,7 +2,7 @@ using Vorbly.Desktop.Ui;
 
 namespace Vorbly.Desktop.Tests.Ui;
 
-/// <summary>The glyphs are rasterised off the window's thread, before there is any window: what can go wrong there must come back as "no atlas", never as a crash.</summary>
+/// <summary>The glyphs are rasterised off the window's thread, with no window open; a file that is no font comes back as no atlas, and the window falls back to the built-in font.</summary>
 public sealed class FontAtlasPixelsTests
 {
     [Fact]
