@@ -40,14 +40,15 @@ public static class WindowHost
         {
             var presented = game.Services.Get<IFramePresented>();
             ShowLoading(presented);
-            // Begun once the first frame is up: beside the window's opening they would delay it.
-            var atlases = UiFonts.RasteriseAtlases();
             WindowIcon.Apply(icon.GetAwaiter().GetResult());
             foreach (var step in options.LaunchSteps)
             {
                 step();
                 ShowLoading(presented);
             }
+            // Begun once the launch's own steps are done: beside them (or the window's opening)
+            // the worker would make those frames longer still.
+            var atlases = UiFonts.RasteriseAtlases();
             renderer = new WorldRenderer(LoadFonts(atlases, presented)) { Screenshots = screenshots };
             game.Renderer = renderer;
             // Layout measures text in the font it is drawn with.
@@ -81,7 +82,7 @@ public static class WindowHost
     }
 
     /// <summary>
-    /// The interface fonts, rasterised on a worker since the first loading frame, taken in an
+    /// The interface fonts, rasterised on a worker after the launch's steps, taken in an
     /// atlas at a time with the loading screen drawn between: it keeps moving while the fonts
     /// and then the first scene get ready.
     /// </summary>
