@@ -166,6 +166,17 @@ public abstract class Component
         InterfaceChanged();
     }
 
+    /// <summary>Sets a value only the look of the interface tree's nodes is worked out from (see <see cref="UiTreeCache.LookChanged"/>).</summary>
+    private protected void SetLookValue<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        LookChanged();
+    }
+
+    /// <summary>How this component's interface object looks changed, and nothing else the tree is made of.</summary>
+    private protected void LookChanged() => sceneObject?.Game.Interface.LookChanged();
+
     /// <summary>Something this component adds to the interface tree changed (see <see cref="UiTreeCache"/>).</summary>
     private protected void InterfaceChanged() => sceneObject?.Game.Interface.Invalidate();
 

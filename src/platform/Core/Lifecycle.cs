@@ -180,7 +180,9 @@ internal sealed class Lifecycle(Game game)
         var version = updateSetVersion;
         for (var k = 0; k < live.Count; k++)
         {
-            Update(live[k]);
+            // Nothing that decides who updates has changed since the list was made (the version
+            // says so), so each one is still started, enabled and active: no need to ask again.
+            RunUpdate(live[k]);
             // An update that switched, enabled, started or destroyed anything may have made a
             // component further on ready to update: the rest of the frame asks every one.
             if (updateSetVersion != version)
@@ -199,7 +201,11 @@ internal sealed class Lifecycle(Game game)
 
     private void Update(Component c)
     {
-        if (!c.Started || !c.IsActiveAndEnabled) return;
+        if (c.Started && c.IsActiveAndEnabled) RunUpdate(c);
+    }
+
+    private void RunUpdate(Component c)
+    {
         try
         {
             c.Update();

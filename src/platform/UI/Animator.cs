@@ -45,7 +45,7 @@ public sealed class Animator : Component
             if (pose == value) return;
             pose = value;
             // Only an interface object's pose goes into the interface tree.
-            if (IsLaidOut) InterfaceChanged();
+            if (IsLaidOut) LookChanged();
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class Button : Selectable
     public float CurrentScale
     {
         get => currentScale;
-        private set => SetLayoutValue(ref currentScale, value);
+        private set => SetLookValue(ref currentScale, value);
     }
 
     public float TargetScale => State switch

@@ -87,21 +87,21 @@ public sealed class UiRect : Component
     public Vector2 VisualOffset
     {
         get => visualOffset;
-        set => SetLayoutValue(ref visualOffset, value);
+        set => SetLookValue(ref visualOffset, value);
     }
 
     /// <summary>Drawn scale about the pivot; children scale with it.</summary>
     public Vector2 VisualScale
     {
         get => visualScale;
-        set => SetLayoutValue(ref visualScale, value);
+        set => SetLookValue(ref visualScale, value);
     }
 
     /// <summary>Opacity of this object and everything under it. Fully transparent subtrees take no pointer.</summary>
     public float Alpha
     {
         get => alpha;
-        set => SetLayoutValue(ref alpha, value);
+        set => SetLookValue(ref alpha, value);
     }
 
     /// <summary>Children are drawn and hit only inside this rectangle (a scroll list's viewport).</summary>

@@ -19,16 +19,21 @@ public static class UiTree
     /// Fills <paramref name="into"/> with this frame's nodes, in drawing order, sorting the canvases
     /// in <paramref name="canvases"/>: callers that do this every frame keep both lists and allocate nothing.
     /// </summary>
-    public static void Collect(Game game, List<UiNode> into, List<Canvas> canvases)
+    public static void Collect(Game game, List<UiNode> into, List<Canvas> canvases) => Collect(game, into, canvases, null);
+
+    /// <summary>As <see cref="Collect(Game, List{UiNode}, List{Canvas})"/>, noting the tree's shape in <paramref name="shape"/> as it goes.</summary>
+    internal static void Collect(Game game, List<UiNode> into, List<Canvas> canvases, UiTreeShape? shape)
     {
         into.Clear();
+        shape?.Clear();
         var screen = new UiBounds(0f, 0f, game.Screen.Width, game.Screen.Height);
         SortedCanvases(game, canvases);
         foreach (var canvas in canvases)
         {
             var scale = canvas.ScaleFactor;
             var root = new Frame(canvas.Bounds, new Vector2(scale), Vector2.Zero, 1f, screen);
-            VisitChildren(canvas, canvas.Transform, root, into);
+            shape?.AddRoot(root);
+            VisitChildren(canvas, canvas.Transform, root, UiTreeShape.NoParent, into, shape);
         }
     }
 
@@ -65,7 +70,7 @@ public static class UiTree
         into.RemoveRange(kept, into.Count - kept);
     }
 
-    private static void VisitChildren(Canvas canvas, Transform parent, Frame frame, List<UiNode> into)
+    private static void VisitChildren(Canvas canvas, Transform parent, Frame frame, int parentEntry, List<UiNode> into, UiTreeShape? shape)
     {
         // By index: enumerating the read-only list would box an enumerator for every node, every frame.
         var children = parent.Children;
@@ -79,23 +84,44 @@ public static class UiTree
             if (parts.Canvas is not null) continue;
             if (parts.Rect is null)
             {
-                VisitChildren(canvas, child, frame, into);
+                VisitChildren(canvas, child, frame, parentEntry, into, shape);
                 continue;
             }
-            Visit(canvas, parts, frame, into);
+            Visit(canvas, parts, frame, parentEntry, into, shape);
         }
     }
 
-    private static void Visit(Canvas canvas, in Parts parts, Frame parent, List<UiNode> into)
+    private static void Visit(Canvas canvas, in Parts parts, Frame parent, int parentEntry, List<UiNode> into, UiTreeShape? shape)
     {
         var rect = parts.Rect!;
-        var obj = rect.SceneObject;
         var layout = rect.Resolve(parent.Layout, parts.Layout);
         FollowPivot(canvas, rect, layout);
 
-        var (offset, scale, alpha) = Look(rect, parts);
+        var takesPointer = parts.TakesPointer;
+        var entry = shape?.Add(canvas, rect, parts.Animator, parts.Button, takesPointer, layout, parentEntry) ?? UiTreeShape.NoParent;
+        if (!Compose(canvas, rect, parts.Animator, parts.Button, takesPointer, layout, parent, into, out var frame))
+        {
+            shape?.Cut(entry);
+            return;
+        }
+        VisitChildren(canvas, rect.Transform, frame, entry, into, shape);
+        shape?.Close(entry);
+    }
+
+    /// <summary>
+    /// Adds the node of a laid-out object under <paramref name="parent"/>, its look composed with
+    /// the parent's, and gives the frame its children are placed in; false when it is too faint to show.
+    /// </summary>
+    internal static bool Compose(Canvas canvas, UiRect rect, Animator? animator, Button? button, bool takesPointer,
+        UiBounds layout, in Frame parent, List<UiNode> into, out Frame frame)
+    {
+        var (offset, scale, alpha) = Look(rect, animator, button);
         alpha *= parent.Alpha;
-        if (alpha <= InvisibleAlpha) return;
+        if (alpha <= InvisibleAlpha)
+        {
+            frame = default;
+            return false;
+        }
 
         // Own visual transform about the pivot, then the parent's: p → S·p + T, in screen pixels.
         var pivot = layout.PointAt(rect.Pivot);
@@ -104,26 +130,27 @@ public static class UiTree
         var compositeShift = parent.Scale * ownShift + parent.Shift;
         var drawn = UiBounds.FromMinMax(compositeScale * layout.Min + compositeShift, compositeScale * layout.Max + compositeShift);
 
-        into.Add(new UiNode(obj, rect, canvas, layout, drawn, compositeScale, alpha, parent.Clip, parts.TakesPointer));
+        into.Add(new UiNode(rect.SceneObject, rect, canvas, layout, drawn, compositeScale, alpha, parent.Clip, takesPointer));
 
         var childClip = rect.ClipChildren ? parent.Clip.Intersect(drawn) : parent.Clip;
-        VisitChildren(canvas, rect.Transform, new Frame(layout, compositeScale, compositeShift, alpha, childClip), into);
+        frame = new Frame(layout, compositeScale, compositeShift, alpha, childClip);
+        return true;
     }
 
     /// <summary>The visual offset, scale and opacity the object adds: its own, its animator's, its button's.</summary>
-    private static (Vector2 Offset, Vector2 Scale, float Alpha) Look(UiRect rect, in Parts parts)
+    private static (Vector2 Offset, Vector2 Scale, float Alpha) Look(UiRect rect, Animator? animator, Button? button)
     {
         var offset = rect.VisualOffset;
         var scale = rect.VisualScale;
         var alpha = rect.Alpha;
-        if (parts.Animator is { IsActiveAndEnabled: true } animator)
+        if (animator is { IsActiveAndEnabled: true })
         {
             var pose = animator.Pose;
             offset += pose.Offset;
             scale *= pose.Scale;
             alpha *= pose.Alpha;
         }
-        if (parts.Button is { } button)
+        if (button is not null)
         {
             scale *= button.CurrentScale;
             if (!button.Interactable) alpha *= button.Look.DisabledAlpha;
@@ -191,5 +218,6 @@ public static class UiTree
         }
     }
 
-    private readonly record struct Frame(UiBounds Layout, Vector2 Scale, Vector2 Shift, float Alpha, UiBounds Clip);
+    /// <summary>Where an object's children are placed: its layout, the scale and shift to the screen, its opacity and clip.</summary>
+    internal readonly record struct Frame(UiBounds Layout, Vector2 Scale, Vector2 Shift, float Alpha, UiBounds Clip);
 }

@@ -25,6 +25,8 @@ public class KeptInterfaceTreeTests
         var frames = Play(game, seconds: 30);
         Assert.Contains("Level finished", log);
         Assert.True(game.Interface.Rebuilds < frames / 2, $"{game.Interface.Rebuilds} rebuilds in {frames} frames");
+        // The finish panel slides and fades in: those frames compose the kept shape again, not walk it.
+        Assert.True(game.Interface.Walks < game.Interface.Rebuilds / 2, $"{game.Interface.Walks} walks in {game.Interface.Rebuilds} rebuilds");
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace Vorbly.Platform.Tests.UI;
 
 /// <summary>
 /// The kept interface tree is the tree a fresh walk would give after every kind of change it is
-/// made of, and is not worked out again in frames where nothing changed.
+/// made of (looks alone composed over the kept shape, fading from and to nothing included), and
+/// is not worked out again in frames where nothing changed.
 /// </summary>
 public sealed class UiTreeCacheTests
 {
@@ -13,7 +14,8 @@ public sealed class UiTreeCacheTests
         "offset", "anchors", "pivot", "visual scale", "alpha", "clip", "object made", "object destroyed",
         "component destroyed", "deactivated", "reparented", "image hit switched off", "text hit switched on",
         "button disabled", "button hovered", "stack spacing", "grid columns", "canvas order", "canvas moved",
-        "canvas matches height", "screen resized", "animator posed",
+        "canvas matches height", "screen resized", "animator posed", "faded out", "faded in from nothing",
+        "faded in under a faded parent",
     ];
 
     [Theory]
@@ -42,6 +44,7 @@ public sealed class UiTreeCacheTests
     {
         var (ui, _) = Scene();
         var rebuilds = ui.Game.Interface.Rebuilds;
+        var walks = ui.Game.Interface.Walks;
         ui.Run(30);
         Assert.Equal(rebuilds, ui.Game.Interface.Rebuilds);
 
@@ -50,6 +53,8 @@ public sealed class UiTreeCacheTests
         // The button under the pointer grows while it eases to its hover scale, then rests.
         var settled = ui.Game.Interface.Rebuilds;
         Assert.True(settled > rebuilds);
+        // Easing changes only how the button looks: the kept shape is composed again, not walked.
+        Assert.Equal(walks, ui.Game.Interface.Walks);
         ui.Run(30);
         Assert.Equal(settled, ui.Game.Interface.Rebuilds);
     }
@@ -106,8 +111,30 @@ public sealed class UiTreeCacheTests
             case "canvas matches height": ui.Game.Screen.Resize(1280, 1000); ui.Run(); ui.Canvas.MatchWidthOrHeight = 1f; break;
             case "screen resized": ui.Game.Screen.Resize(1920, 1080); break;
             case "animator posed": s.Animator.Controller = Pulse(); break;
+            // Looks changed once first, so the kept shape has been composed before it fades.
+            case "faded out": s.Panel.VisualScale = new Vector2(0.9f); ui.Run(); s.Panel.Alpha = 0.001f; break;
+            // A walk while the panel is faded out does not reach its children.
+            case "faded in from nothing": s.Panel.Alpha = 0f; ui.Run(); Walk(ui); s.Panel.Alpha = 0.5f; break;
+            case "faded in under a faded parent":
+                s.Label.Alpha = 0f;
+                ui.Run();
+                s.Panel.Alpha = 0f;
+                Walk(ui);
+                s.Label.Alpha = 1f;
+                ui.Run();
+                s.Panel.Alpha = 0.7f;
+                break;
             default: throw new ArgumentException(change);
         }
+    }
+
+    /// <summary>A change that makes the next reader walk the whole tree again.</summary>
+    private static void Walk(UiFixture ui)
+    {
+        var walks = ui.Game.Interface.Walks;
+        ui.Game.CreateObject("Elsewhere");
+        ui.Run();
+        Assert.True(ui.Game.Interface.Walks > walks);
     }
 
     private static AnimatorController Pulse()
