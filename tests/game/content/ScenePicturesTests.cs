@@ -9,6 +9,7 @@ namespace VorblyGame.Tests.Content;
 /// the ride, the finish panel and its medal, the celebration, the level menu — is already held
 /// at least as large as shown, so no frame of play would stop to rasterise one.
 /// </summary>
+[Collection(PauseFlag.Collection)]
 public class ScenePicturesTests
 {
     [Theory]
