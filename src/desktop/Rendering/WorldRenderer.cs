@@ -93,14 +93,7 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         RenderTexture2D? target = straight ? null : frame;
         if (straight) Raylib.BeginDrawing();
         else Raylib.BeginTextureMode(frame);
-        // The camera flips y, which turns every quad's winding over: nothing here is a back face.
-        Rlgl.DisableBackfaceCulling();
-        var camera = Platform.Camera.Main(game);
-        Sky(camera, width, height);
-        var worldCamera = camera is { IsOrthographic: true } ? camera : null;
-        if (worldCamera is not null) world.Draw(game, worldCamera, width, height, target);
-        ui.Draw(game, width, height);
-        if (worldCamera is not null) world.DrawOverlay(game, worldCamera, width, height, target);
+        DrawScene(game, width, height, target);
         if (!straight)
         {
             Raylib.EndTextureMode();
@@ -149,14 +142,21 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         EnsureFrame(width, height);
         world.Prepare(width, height);
         Raylib.BeginTextureMode(frame);
+        DrawScene(game, width, height, frame);
+        Raylib.EndTextureMode();
+    }
+
+    // The sky, the world, the interface and the overlay, into whatever drawing is begun.
+    private void DrawScene(Game game, int width, int height, RenderTexture2D? target)
+    {
+        // The camera flips y, which turns every quad's winding over: nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
         var camera = Platform.Camera.Main(game);
         Sky(camera, width, height);
         var worldCamera = camera is { IsOrthographic: true } ? camera : null;
-        if (worldCamera is not null) world.Draw(game, worldCamera, width, height, frame);
+        if (worldCamera is not null) world.Draw(game, worldCamera, width, height, target);
         ui.Draw(game, width, height);
-        if (worldCamera is not null) world.DrawOverlay(game, worldCamera, width, height, frame);
-        Raylib.EndTextureMode();
+        if (worldCamera is not null) world.DrawOverlay(game, worldCamera, width, height, target);
     }
 
     /// <summary>
