@@ -59,8 +59,14 @@ public sealed class CampaignTests
             + UpgradePrices.All.Sum(prices => prices.Sum());
 
         Assert.True(rewards.Sum() >= shop, $"the levels pay {rewards.Sum()} coins, the shop asks {shop}");
-        // The pay rises through the campaign: the last chapter pays more than the first levels.
+        // The pay rises through the campaign, level by level; only a chapter's finale pays a
+        // bonus the next level's first finish does not match.
         Assert.True(rewards[^1] > 3 * rewards[0]);
+        var finales = CampaignChapters.All.Select(c => c.Last).ToHashSet();
+        var drops = Enumerable.Range(1, rewards.Count - 1)
+            .Where(i => rewards[i] < rewards[i - 1] && !finales.Contains(i))
+            .Select(i => $"level {i + 1} pays {rewards[i]}, level {i} {rewards[i - 1]}");
+        Assert.Empty(drops);
     }
 
     private static List<int> ShippedNumbers() => typeof(ShippedLevels).Assembly.GetManifestResourceNames()
