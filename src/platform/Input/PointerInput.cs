@@ -73,6 +73,8 @@ public sealed class PointerInput : IInputSink
     {
         pressed.Add(key);
         held.Add(key);
+        // Components that watch for keys sleep until one comes, and read it this frame.
+        game.Lifecycle.KeysPressed();
     }
 
     void IInputSink.KeyReleased(Key key) => held.Remove(key);

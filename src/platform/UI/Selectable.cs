@@ -7,6 +7,8 @@ namespace Vorbly.Platform;
 public abstract class Selectable : Component
 {
     private bool interactable = true;
+    private bool hovered;
+    private bool pressed;
 
     public bool Interactable
     {
@@ -14,13 +16,33 @@ public abstract class Selectable : Component
         set
         {
             if (!value) IsPressed = false;
+            if (interactable == value) return;
             SetLayoutValue(ref interactable, value);
+            StateChanged();
         }
     }
 
-    public bool IsHovered { get; internal set; }
+    public bool IsHovered
+    {
+        get => hovered;
+        internal set
+        {
+            if (hovered == value) return;
+            hovered = value;
+            StateChanged();
+        }
+    }
 
-    public bool IsPressed { get; internal set; }
+    public bool IsPressed
+    {
+        get => pressed;
+        internal set
+        {
+            if (pressed == value) return;
+            pressed = value;
+            StateChanged();
+        }
+    }
 
     /// <summary>The control is the event system's current selection.</summary>
     public bool IsSelected => UiEventSystem.Find(Game)?.SelectedControl == this;
@@ -33,6 +55,9 @@ public abstract class Selectable : Component
         : IsPressed ? SelectionState.Pressed
         : IsHovered ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    /// <summary>What <see cref="State"/> is made of changed (it may read the same).</summary>
+    private protected virtual void StateChanged() { }
 
     /// <summary>Pressed and released over the control.</summary>
     internal virtual void Click() { }
