@@ -74,7 +74,7 @@ public abstract class Component
     /// <summary>Out of the per-frame pass until woken: see <see cref="SleepUpdates"/>.</summary>
     public bool UpdatesAsleep { get; internal set; }
 
-    internal bool WaitsForKey { get; set; }
+    internal bool WaitsForPress { get; set; }
 
     internal ComponentTraits Traits { get; private set; } = null!;
 
@@ -116,10 +116,13 @@ public abstract class Component
     /// until something it watches changes, and that change wakes it. A sleeping component still
     /// gets every other callback (messages, contacts, FixedUpdate, enable and disable).
     /// </summary>
-    protected void SleepUpdates() => Game.Lifecycle.Sleep(this, untilKey: false);
+    protected void SleepUpdates() => Game.Lifecycle.Sleep(this, untilPress: false);
 
-    /// <summary>Leaves the per-frame pass until a frame in which a key is pressed (or an earlier <see cref="WakeUpdates"/>); that frame it updates.</summary>
-    protected void SleepUntilKeyPressed() => Game.Lifecycle.Sleep(this, untilKey: true);
+    /// <summary>
+    /// Leaves the per-frame pass until a frame in which a key or the pointer is pressed (or an
+    /// earlier <see cref="WakeUpdates"/>); that frame it updates, after the input poll as always.
+    /// </summary>
+    protected void SleepUntilPressed() => Game.Lifecycle.Sleep(this, untilPress: true);
 
     /// <summary>Back in the per-frame pass: this very frame if the pass has not reached it yet.</summary>
     public void WakeUpdates()

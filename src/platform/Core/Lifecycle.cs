@@ -32,8 +32,8 @@ internal sealed class Lifecycle(Game game)
     private readonly List<SceneObject> doomedObjects = [];
     private readonly List<Component> doomedComponents = [];
     private readonly List<Component> wakeQueue = [];
-    // Asleep until the next frame a key is pressed (see Component.SleepUntilKeyPressed).
-    private readonly List<Component> keyWaiters = [];
+    // Asleep until the next frame a key or the pointer is pressed (see Component.SleepUntilPressed).
+    private readonly List<Component> pressWaiters = [];
     private int buildDepth;
 
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -206,13 +206,13 @@ internal sealed class Lifecycle(Game game)
         if (c.Started && !c.UpdatesAsleep && c.IsActiveAndEnabled) RunUpdate(c);
     }
 
-    /// <summary>Takes <paramref name="c"/> out of the per-frame pass until it is woken (or, with <paramref name="untilKey"/>, until a key is pressed).</summary>
-    public void Sleep(Component c, bool untilKey)
+    /// <summary>Takes <paramref name="c"/> out of the per-frame pass until it is woken (or, with <paramref name="untilPress"/>, until a key or the pointer is pressed).</summary>
+    public void Sleep(Component c, bool untilPress)
     {
-        if (untilKey && !c.WaitsForKey)
+        if (untilPress && !c.WaitsForPress)
         {
-            c.WaitsForKey = true;
-            keyWaiters.Add(c);
+            c.WaitsForPress = true;
+            pressWaiters.Add(c);
         }
         if (c.UpdatesAsleep) return;
         c.UpdatesAsleep = true;
@@ -227,17 +227,17 @@ internal sealed class Lifecycle(Game game)
         updateSetVersion++;
     }
 
-    /// <summary>A key was pressed this frame (the input poll, before the updates): whoever sleeps until one wakes.</summary>
-    public void KeysPressed()
+    /// <summary>A key or the pointer was pressed this frame (the input poll, before the updates): whoever sleeps until one wakes.</summary>
+    public void Pressed()
     {
-        if (keyWaiters.Count == 0) return;
-        for (var i = 0; i < keyWaiters.Count; i++)
+        if (pressWaiters.Count == 0) return;
+        for (var i = 0; i < pressWaiters.Count; i++)
         {
-            var c = keyWaiters[i];
-            c.WaitsForKey = false;
+            var c = pressWaiters[i];
+            c.WaitsForPress = false;
             Wake(c);
         }
-        keyWaiters.Clear();
+        pressWaiters.Clear();
     }
 
     private void RunUpdate(Component c)
@@ -335,7 +335,7 @@ internal sealed class Lifecycle(Game game)
         updateSetVersion++;
         fixedUpdating.RemoveAll(static c => c.IsDestroyed);
         unstarted.RemoveAll(static c => c.IsDestroyed);
-        keyWaiters.RemoveAll(static c => c.IsDestroyed);
+        pressWaiters.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void Retire(Component c)

@@ -83,7 +83,7 @@ public sealed class UpdateSetTests
     }
 
     [Fact]
-    public void A_component_asleep_until_a_key_updates_in_each_frame_a_key_is_pressed_and_reads_it()
+    public void A_component_asleep_until_a_press_updates_in_each_frame_a_key_or_the_pointer_is_pressed_and_reads_it()
     {
         var t = new TestGame();
         var input = new KeyQueue();
@@ -99,8 +99,11 @@ public sealed class UpdateSetTests
         t.Run(4);
         input.Press(Key.Escape);
         t.Run(1);
+        input.Touch();
+        t.Run(3);
 
-        Assert.Equal(3, watcher.Updates);
+        Assert.Equal(4, watcher.Updates);
+        Assert.Equal(1, watcher.Touches);
         Assert.Equal([Key.R, Key.Escape], watcher.Seen);
         Assert.Equal(1, gone.Updates);
     }
@@ -126,23 +129,31 @@ public sealed class UpdateSetTests
 
         public List<Key> Seen { get; } = [];
 
+        public int Touches { get; private set; }
+
         protected internal override void Update()
         {
             Updates++;
+            if (Game.Input.PointerPressed) Touches++;
             foreach (var key in new[] { Key.R, Key.Escape })
                 if (Game.Input.IsKeyPressed(key)) Seen.Add(key);
-            SleepUntilKeyPressed();
+            SleepUntilPressed();
         }
     }
 
     private sealed class KeyQueue : IInputSource
     {
         private readonly List<Key> keys = [];
+        private bool touch;
 
         public void Press(Key key) => keys.Add(key);
 
+        public void Touch() => touch = true;
+
         public void Poll(IInputSink sink, GameTime time, Screen screen)
         {
+            if (touch) sink.PointerDown(System.Numerics.Vector2.One);
+            touch = false;
             foreach (var key in keys)
             {
                 sink.KeyPressed(key);

@@ -41,6 +41,10 @@ public sealed class GameResultMedal : Component, IPictureSource
     {
         ReadClock();
         Medal();
+        // The clock has stopped: the medal it earns is the one shown now, until its reading changes.
+        if (timeCounter is not { finished: true }) return;
+        timeCounter.WakeOnChange(this);
+        SleepUpdates();
     }
 
     /// <summary>Shows the medal the clock earns now.</summary>

@@ -12,6 +12,10 @@ public sealed class MedalCopy : Component, IPictureSource
     protected override void Update()
     {
         if (image is not null && result?.medalImage is { } shown) image.OverrideSprite = shown.OverrideSprite;
+        // The result sleeps on a stopped clock, and this copy has its medal: both wait for the reading to change.
+        if (result is not { UpdatesAsleep: true, timeCounter: { } clock }) return;
+        clock.WakeOnChange(this);
+        SleepUpdates();
     }
 
     public void ListPictures(ScenePictures pictures) => result?.ListMedals(pictures, image);

@@ -45,6 +45,8 @@ public sealed class LineCreator : Component
         }
         if (input.PointerReleased) activeLine = null;
         else if (activeLine is not null) OfferPointer(activeLine, input.PointerPosition);
+        // No stroke and no cool-down: nothing happens here until the pointer goes down again.
+        if (activeLine is null && coolDownTimer == 0f) SleepUntilPressed();
     }
 
     private void RunCoolDown()
