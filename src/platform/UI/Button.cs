@@ -19,7 +19,7 @@ public sealed class Button : Selectable
         set
         {
             SetLayoutValue(ref look, value);
-            WakeUpdates();
+            NotifyStateChanged();
         }
     }
 
@@ -63,7 +63,7 @@ public sealed class Button : Selectable
 
     internal override void Click() => OnClick.Invoke(this, nameof(OnClick));
 
-    private protected override void StateChanged() => WakeUpdates();
+    private protected override void OnStateChanged() => WakeUpdates();
 
     protected internal override void Update()
     {

@@ -6,6 +6,7 @@ namespace Vorbly.Platform;
 /// </summary>
 public abstract class Selectable : Component
 {
+    private readonly List<Component> stateWatchers = [];
     private bool interactable = true;
     private bool hovered;
     private bool pressed;
@@ -18,7 +19,7 @@ public abstract class Selectable : Component
             if (!value) IsPressed = false;
             if (interactable == value) return;
             SetLayoutValue(ref interactable, value);
-            StateChanged();
+            NotifyStateChanged();
         }
     }
 
@@ -29,7 +30,7 @@ public abstract class Selectable : Component
         {
             if (hovered == value) return;
             hovered = value;
-            StateChanged();
+            NotifyStateChanged();
         }
     }
 
@@ -40,7 +41,7 @@ public abstract class Selectable : Component
         {
             if (pressed == value) return;
             pressed = value;
-            StateChanged();
+            NotifyStateChanged();
         }
     }
 
@@ -56,8 +57,22 @@ public abstract class Selectable : Component
         : IsHovered ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    /// <summary>What <see cref="State"/> is made of changed (it may read the same).</summary>
-    private protected virtual void StateChanged() { }
+    /// <summary>Wakes <paramref name="watcher"/>'s updates the next time this control's state (or look) changes.</summary>
+    public void WakeOnStateChange(Component watcher)
+    {
+        if (!stateWatchers.Contains(watcher)) stateWatchers.Add(watcher);
+    }
+
+    /// <summary>What <see cref="State"/> is made of, or how the control looks, changed (it may read the same).</summary>
+    private protected void NotifyStateChanged()
+    {
+        OnStateChanged();
+        if (stateWatchers.Count == 0) return;
+        for (var i = 0; i < stateWatchers.Count; i++) stateWatchers[i].WakeUpdates();
+        stateWatchers.Clear();
+    }
+
+    private protected virtual void OnStateChanged() { }
 
     /// <summary>Pressed and released over the control.</summary>
     internal virtual void Click() { }
