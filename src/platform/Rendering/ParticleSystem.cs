@@ -221,20 +221,29 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     {
         var pull = new Vector2(0f, -Gravity * GravityModifier * dt);
         var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);
+        // The array and the count in locals: written back through a field each turn, they would be
+        // read again from the object for every particle.
+        var all = motions;
+        var live = count;
         var i = 0;
-        while (i < count)
+        while (i < live)
         {
-            ref var m = ref motions[i];
+            ref var m = ref all[i];
             m.Age += dt;
             if (m.Age >= m.Lifetime)
             {
-                RemoveAt(i);
+                // The last one takes its place, and is aged in its turn.
+                live--;
+                m = all[live];
+                sizes[i] = sizes[live];
+                colours[i] = colours[live];
                 continue;
             }
             m.Velocity = (m.Velocity + pull) * keep;
             m.Position += m.Velocity * dt;
             i++;
         }
+        count = live;
     }
 
     private void Emission(float dt)
@@ -313,14 +322,6 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         var radius = MathF.Sqrt(random.Value);
         var (sin, cos) = MathF.SinCos(random.Value * MathF.Tau);
         return new Vector2(cos, sin) * radius;
-    }
-
-    private void RemoveAt(int i)
-    {
-        var last = --count;
-        motions[i] = motions[last];
-        sizes[i] = sizes[last];
-        colours[i] = colours[last];
     }
 
     private void Allocate(int capacity)
