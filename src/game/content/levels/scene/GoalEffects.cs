@@ -25,6 +25,9 @@ public static class GoalEffects
             p.Duration = 0.2f;
             p.EmissionRate = 0f;
             p.AddBurst(0f, count);
+            // One burst is all it ever holds: room for the default thousand would be built (and
+            // cleared) in the very frame the star is reached.
+            p.MaxParticles = count;
             p.StartLifetime = new FloatRange(0.6f, 1.2f);
             p.StartSpeed = new FloatRange(speed * 0.4f, speed);
             p.StartSize = new FloatRange(0.08f, 0.22f);
