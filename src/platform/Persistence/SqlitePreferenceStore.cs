@@ -148,15 +148,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        var before = mirror.Copy();
+        mirror.BeginGroup();
         var changes = group = new PendingChanges();
         try
         {
             writes();
+            mirror.EndGroup();
         }
         catch
         {
-            mirror.Restore(before);
+            mirror.RollBackGroup();
             throw;
         }
         finally
