@@ -141,6 +141,13 @@ internal sealed class PhysicsWorld
 
     internal long NextShapeId() => ++lastShapeId;
 
+    /// <summary>Pairs up whatever moved in the broad phase since the last search: what Aether does after a body is given a pose.</summary>
+    internal void FindNewContacts()
+    {
+        var manager = world.ContactManager;
+        manager.BroadPhase.UpdatePairs(manager.OnBroadphaseCollision);
+    }
+
     internal void Forget(PhysicsBody body)
     {
         bodies.Remove(body);
