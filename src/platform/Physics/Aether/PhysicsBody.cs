@@ -43,15 +43,19 @@ internal sealed class PhysicsBody
     public object? Owner
     {
         get;
-        set
+        init
         {
             field = value;
             StepOwner = value as IBodyOwner;
+            MovedOwner = value as IMovedBodyOwner;
         }
     }
 
-    /// <summary>The owner as the steps call it, worked out once: asked twice a step for every body.</summary>
-    internal IBodyOwner? StepOwner { get; private set; }
+    /// <summary>The owner as the steps call it, worked out once: asked before every step for every body.</summary>
+    internal IBodyOwner? StepOwner { get; private init; }
+
+    /// <summary>The owner the pose is written back to after every step, if it is one that takes it.</summary>
+    internal IMovedBodyOwner? MovedOwner { get; private init; }
 
     public bool IsRemoved { get; private set; }
 
@@ -134,6 +138,7 @@ internal sealed class PhysicsBody
             if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "gravity scale must be finite");
             if (gravityScale == value || IsRemoved) return;
             gravityScale = value;
+            world.GravityScaleChanged(this);
             world.Run(ApplyGravityMode);
         }
     }

@@ -23,6 +23,8 @@ internal sealed class PhysicsWorld
     private readonly ContinuousSweep sweep;
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<PhysicsBody> sweptBodies = [];
+    private readonly List<PhysicsBody> movedBodies = [];
+    private readonly List<PhysicsBody> scaledGravityBodies = [];
     private readonly List<BodyShape> parked = [];
     private readonly List<Action> deferred = [];
     private readonly List<Action> flushing = [];
@@ -56,6 +58,9 @@ internal sealed class PhysicsWorld
 
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
 
+    /// <summary>The bodies whose owners take their pose back after a step, in the order of <see cref="Bodies"/>.</summary>
+    internal IReadOnlyList<PhysicsBody> MovedBodies => movedBodies;
+
     /// <summary>The contact events of the last step, in the order they happened, until the next step.</summary>
     public IReadOnlyList<ContactEvent> Events => contacts.Events;
 
@@ -63,6 +68,7 @@ internal sealed class PhysicsWorld
     {
         var body = new PhysicsBody(this, type, position, angleDegrees) { Owner = owner };
         bodies.Add(body);
+        if (body.MovedOwner is not null) movedBodies.Add(body);
         Run(body.AddToWorld);
         return body;
     }
@@ -151,7 +157,9 @@ internal sealed class PhysicsWorld
     internal void Forget(PhysicsBody body)
     {
         bodies.Remove(body);
+        if (body.MovedOwner is not null) movedBodies.Remove(body);
         if (body.Continuous) sweptBodies.Remove(body);
+        scaledGravityBodies.Remove(body);
     }
 
     /// <summary>Notes a shape switched off together with its body (see <see cref="BodyShape.Enabled"/>).</summary>
@@ -174,6 +182,14 @@ internal sealed class PhysicsWorld
                 parked.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>Keeps the list of bodies that feel a share of gravity other than all or none to those.</summary>
+    internal void GravityScaleChanged(PhysicsBody body)
+    {
+        var scaled = body.GravityScale is not (1f or 0f);
+        if (!scaled) scaledGravityBodies.Remove(body);
+        else if (!scaledGravityBodies.Contains(body)) scaledGravityBodies.Add(body);
     }
 
     /// <summary>Keeps the list of bodies to sweep to those that asked for it, so the rest cost nothing.</summary>
@@ -214,8 +230,9 @@ internal sealed class PhysicsWorld
     // and gets its own share as a force before each step (forces are cleared after every step).
     private void ApplyScaledGravity()
     {
+        if (scaledGravityBodies.Count == 0) return;
         var gravity = world.Gravity;
-        foreach (var body in bodies) body.ApplyScaledGravity(gravity);
+        foreach (var body in scaledGravityBodies) body.ApplyScaledGravity(gravity);
     }
 }
 
