@@ -31,6 +31,7 @@ internal sealed class PhysicsBody
     {
         this.world = world;
         this.type = type;
+        Sequence = world.NextBodySequence();
         body = new Body { BodyType = ToAether(type), Tag = this };
         // Outside a world Aether takes the pose as given; it syncs the broad-phase when added.
         body.Position = position.ToAether();
@@ -38,6 +39,9 @@ internal sealed class PhysicsBody
     }
 
     public PhysicsWorld World => world;
+
+    /// <summary>Counts up as bodies are made in a world: the order they stand in its list.</summary>
+    internal long Sequence { get; }
 
     /// <summary>Whoever this body stands for (the component layer's rigidbody or static holder).</summary>
     public object? Owner

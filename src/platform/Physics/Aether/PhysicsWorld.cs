@@ -29,6 +29,7 @@ internal sealed class PhysicsWorld
     private readonly List<Action> deferred = [];
     private readonly List<Action> flushing = [];
     private long lastShapeId;
+    private long lastBodySequence;
     private int layersVersion;
 
     public PhysicsWorld() : this(DefaultGravity) { }
@@ -84,7 +85,7 @@ internal sealed class PhysicsWorld
         lock (AetherProcess.Gate)
         {
             // Triggers are looked at where Aether updates its contacts: before it moves anything.
-            triggers.Update(bodies);
+            triggers.Update();
             sweep.Begin(sweptBodies);
             world.Step(dt);
             sweep.Finish(sweptBodies);
@@ -146,6 +147,11 @@ internal sealed class PhysicsWorld
     }
 
     internal long NextShapeId() => ++lastShapeId;
+
+    internal long NextBodySequence() => ++lastBodySequence;
+
+    /// <summary>A shape became a trigger: the trigger pass looks around it from now on.</summary>
+    internal void TriggerSet(BodyShape shape) => triggers.Watch(shape);
 
     /// <summary>Pairs up whatever moved in the broad phase since the last search: what Aether does after a body is given a pose.</summary>
     internal void FindNewContacts()
