@@ -131,6 +131,9 @@ internal sealed class ContinuousSweep
                 case EdgeShape edge:
                     var a = ToWorld(edge.Vertex1, ref transform);
                     var b = ToWorld(edge.Vertex2, ref transform);
+                    // The line the ball rolls on is in reach every step but never touched: passing
+                    // clear of the edge's whole line, the path cannot meet the edge.
+                    if (SweptGeometry.StaysClearOfLine(from, to, a, b, reach + edge.Radius)) break;
                     var distance = SweptGeometry.DistanceToSegment(from, a, b);
                     // Most of what is gathered is too far to reach in this step's travel.
                     if (distance - travel > reach + edge.Radius) break;
