@@ -250,6 +250,7 @@ internal sealed class PhysicsBody
     {
         if (heldTurn is not { } turn) return;
         heldTurn = null;
+        if (body.World is null) return;
         // The circles' boxes are the same at any angle, so this moves no proxy and leaves no pair to find.
         var at = body.Position;
         body.SetTransformIgnoreContacts(ref at, turn);
