@@ -138,6 +138,23 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void A_body_that_starts_moving_later_still_meets_a_still_trigger()
+    {
+        var run = WorldRun.Create();
+        var zone = run.World.CreateBody(BodyType.Static, Vector2.Zero).AddBox(new Vector2(4f, 1f));
+        zone.IsTrigger = true;
+        var dropped = run.World.CreateBody(BodyType.Static, new Vector2(0f, 1.5f));
+        dropped.AddCircle(0.1f);
+        run.Run(5);
+
+        dropped.Type = BodyType.Dynamic;
+        run.Run(60);
+
+        Assert.Single(run.Of(ContactEventKind.TriggerEnter, zone));
+        Assert.Single(run.Of(ContactEventKind.TriggerExit, zone));
+    }
+
+    [Fact]
     public void Enters_in_one_step_come_in_the_order_the_triggers_were_made_whenever_each_became_one()
     {
         var run = WorldRun.Create(Vector2.Zero);

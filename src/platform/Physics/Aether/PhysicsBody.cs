@@ -84,6 +84,7 @@ internal sealed class PhysicsBody
             {
                 SettleHeldTurn();
                 body.BodyType = ToAether(value);
+                world.TypeChanged(this);
                 ApplyGravityMode();
                 ApplyMass();
             });

@@ -24,6 +24,8 @@ internal sealed class PhysicsWorld
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<PhysicsBody> sweptBodies = [];
     private readonly List<PhysicsBody> movedBodies = [];
+    // Those whose Aether body is dynamic: the few a still trigger can meet.
+    private readonly List<PhysicsBody> dynamicBodies = [];
     private readonly List<PhysicsBody> scaledGravityBodies = [];
     private readonly List<BodyShape> parked = [];
     private readonly List<Action> deferred = [];
@@ -40,7 +42,7 @@ internal sealed class PhysicsWorld
         world = new World(gravity.ToAether());
         SpareContacts.Fill(world);
         contacts = new ContactRecorder(world.ContactManager);
-        triggers = new TriggerOverlaps(world, contacts);
+        triggers = new TriggerOverlaps(world, contacts, dynamicBodies);
         sweep = new ContinuousSweep();
         layersVersion = PhysicsLayers.Version;
     }
@@ -70,6 +72,7 @@ internal sealed class PhysicsWorld
         var body = new PhysicsBody(this, type, position, angleDegrees) { Owner = owner };
         bodies.Add(body);
         if (body.MovedOwner is not null) movedBodies.Add(body);
+        if (type == BodyType.Dynamic) dynamicBodies.Add(body);
         Run(body.AddToWorld);
         return body;
     }
@@ -164,6 +167,7 @@ internal sealed class PhysicsWorld
     {
         bodies.Remove(body);
         if (body.MovedOwner is not null) movedBodies.Remove(body);
+        dynamicBodies.Remove(body);
         if (body.Continuous) sweptBodies.Remove(body);
         scaledGravityBodies.Remove(body);
     }
@@ -188,6 +192,14 @@ internal sealed class PhysicsWorld
                 parked.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>Notes an Aether body's type changed, the moment it changed there.</summary>
+    internal void TypeChanged(PhysicsBody body)
+    {
+        var dynamic = body.Native.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
+        if (!dynamic) dynamicBodies.Remove(body);
+        else if (!dynamicBodies.Contains(body)) dynamicBodies.Add(body);
     }
 
     /// <summary>Keeps the list of bodies that feel a share of gravity other than all or none to those.</summary>

@@ -20,6 +20,7 @@ namespace Vorbly.Platform.Physics;
 internal sealed class TriggerOverlaps
 {
     private readonly World world;
+    private readonly List<PhysicsBody> dynamicBodies;
     private readonly ContactRecorder recorder;
     private readonly QueryReportFixtureDelegate visit;
     // A trigger that is not dynamic itself is met only by dynamic bodies, which are few in play:
@@ -40,9 +41,10 @@ internal sealed class TriggerOverlaps
     private Fixture? trigger;
     private ATransform triggerTransform;
 
-    public TriggerOverlaps(World world, ContactRecorder recorder)
+    public TriggerOverlaps(World world, ContactRecorder recorder, List<PhysicsBody> dynamicBodies)
     {
         this.world = world;
+        this.dynamicBodies = dynamicBodies;
         this.recorder = recorder;
         visit = Visit;
         world.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
@@ -109,12 +111,9 @@ internal sealed class TriggerOverlaps
     {
         dynamicProxies.Clear();
         fewDynamicProxies = true;
-        var list = world.BodyList;
-        for (var b = 0; b < list.Count; b++)
+        for (var b = 0; b < dynamicBodies.Count; b++)
         {
-            var body = list[b];
-            if (body.BodyType != AetherBodyType.Dynamic) continue;
-            var fixtures = body.FixtureList;
+            var fixtures = dynamicBodies[b].Native.FixtureList;
             for (var f = 0; f < fixtures.Count; f++)
             {
                 var fixture = fixtures[f];
