@@ -24,8 +24,8 @@ internal sealed class TriggerOverlaps
     private readonly ContactRecorder recorder;
     private readonly QueryReportFixtureDelegate visit;
     // A trigger that is not dynamic itself is met only by dynamic bodies, which are few in play:
-    // their proxies are gathered once a step, and a trigger none of whose boxes reach is not
-    // asked about at all. The broad phase would have handed over nothing it keeps; with more
+    // their proxies are gathered (from the world's dynamic bodies alone) the first time a step
+    // needs them, and a trigger none of whose boxes reach is not asked about at all. The broad phase would have handed over nothing it keeps; with more
     // than this many proxies the broad phase is simply asked.
     private const int MostDynamicProxies = 16;
 
