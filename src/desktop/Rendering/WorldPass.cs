@@ -22,8 +22,22 @@ internal sealed class WorldPass : IDisposable
     private readonly TrailPainter trails;
     private readonly ParticlePainter particles;
     private readonly RenderQueue queue = new();
+    // Each still run of lines in a frame keeps its own picture; a frame with more runs than this
+    // draws the rest straight. Every one is a frame-sized picture.
+    private const int MaxKeptRuns = 4;
+    // A run that changed is drawn straight until it has held still this many frames: a line being
+    // drawn would otherwise have its whole run's picture made anew every frame.
+    private const int SettleFrames = 2;
+    // Frame pixels past a quad's box that its drawing can reach: the glow's half-resolution layer,
+    // smoothed when laid over, spreads each of its pixels into the frame pixels around.
+    private const float MarkMargin = 4f;
+    private static readonly Bounds Nothing = new(new Vector2(float.MaxValue), new Vector2(float.MinValue));
+    private readonly List<KeptLineRun> keptRuns = [];
     private static readonly int OverlayLayer = SortingLayers.IndexOf(SortingLayers.Overlay);
     private int overlayStart;
+    private int runsSeen;
+    private int screenWidth;
+    private int screenHeight;
 
     public WorldPass(SpriteTextureCache textures)
     {
@@ -44,6 +58,9 @@ internal sealed class WorldPass : IDisposable
     {
         glowLayer.EnsureSize(width, height);
         layer.EnsureSize(width, height);
+        // Pictures for as many runs as the last frame drew (they cannot be made while drawing).
+        while (keptRuns.Count < Math.Min(MaxKeptRuns, runsSeen)) keptRuns.Add(new KeptLineRun());
+        foreach (var kept in keptRuns) kept.Layer.EnsureSize(width, height);
     }
 
     /// <summary>
@@ -54,6 +71,7 @@ internal sealed class WorldPass : IDisposable
     public void Draw(Game game, Camera camera, int width, int height, RenderTexture2D? frame)
     {
         queue.Fill(game);
+        runsSeen = 0;
         overlayStart = queue.Count;
         while (overlayStart > 0 && queue[overlayStart - 1].SortingLayerIndex >= OverlayLayer) overlayStart--;
         DrawRange(game, camera, width, height, frame, 0, overlayStart);
@@ -73,6 +91,8 @@ internal sealed class WorldPass : IDisposable
         var view2D = CameraView.For(camera, width, height);
         var view = camera.ViewBounds;
         var pixelsPerUnit = camera.PixelsPerUnit;
+        screenWidth = width;
+        screenHeight = height;
         Raylib.BeginMode2D(view2D);
         BlendModes.Over();
         for (var i = start; i < end; i++)
@@ -104,6 +124,7 @@ internal sealed class WorldPass : IDisposable
     {
         glowLayer.Dispose();
         layer.Dispose();
+        foreach (var kept in keptRuns) kept.Dispose();
         strokes.Dispose();
     }
 
@@ -112,31 +133,28 @@ internal sealed class WorldPass : IDisposable
     {
         var end = start;
         var glowing = false;
-        var glowArea = new Bounds(new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        glowHeld.Begin();
+        var seeThrough = false;
+        var glowArea = Nothing;
+        var runArea = Nothing;
         while (end < limit && queue[end] is LineRenderer line)
         {
-            if (line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0)
+            if (Glows(line))
             {
                 glowing = true;
-                glowHeld.Add(line, line.EffectiveGlowColour);
                 glowArea = Union(glowArea, lines.VisibleExtent(line, line.Width * Math.Max(1f, line.GlowScale) / 2, view));
             }
+            if (line.Colour.A is > 0 and < 255) seeThrough = true;
+            else if (line.Colour.A == 255) runArea = Union(runArea, lines.VisibleExtent(line, line.Width / 2 + 2f / pixelsPerUnit, view));
             end++;
         }
-        if (glowing && glowArea.Intersects(view))
-        {
-            var area = StrokeLayer.ScreenArea(camera, glowArea);
-            if (!glowHeld.Holds(view2D, area, glowLayer.Generation))
-            {
-                glowLayer.Begin(view2D, area);
-                for (var i = start; i < end; i++)
-                    if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view, pixelsPerUnit);
-                glowLayer.End(frame, view2D);
-                glowHeld.Keep(view2D, area, glowLayer.Generation);
-            }
-            glowLayer.Composite(view2D, area, additive: true, 255);
-        }
+        runArea = Union(runArea, glowArea);
+        var kept = runsSeen < keptRuns.Count ? keptRuns[runsSeen] : null;
+        runsSeen++;
+        if (!runArea.Intersects(view)) return end;
+        // A see-through line is laid over from a layer of its own, between the strokes around it.
+        if (!seeThrough && kept is not null && DrawKept(kept, start, end, camera, view2D, frame, view, pixelsPerUnit, glowArea, StrokeLayer.ScreenArea(camera, runArea)))
+            return end;
+        if (glowing && glowArea.Intersects(view)) DrawGlows(start, end, camera, view2D, frame, view, pixelsPerUnit, glowArea, LayerBlend.Add);
         for (var i = start; i < end; i++)
         {
             var line = (LineRenderer)queue[i];
@@ -146,6 +164,81 @@ internal sealed class WorldPass : IDisposable
         }
         return end;
     }
+
+    /// <summary>
+    /// Lays the run's kept picture over the frame, first making it anew if the run has changed and
+    /// since held still; false (nothing drawn) while the run is still changing.
+    /// </summary>
+    private bool DrawKept(KeptLineRun kept, int start, int end, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit, Bounds glowArea, Rectangle area)
+    {
+        var contents = kept.Contents;
+        contents.Begin();
+        for (var i = start; i < end; i++)
+        {
+            var line = (LineRenderer)queue[i];
+            contents.Add(line, Glows(line) ? line.EffectiveGlowColour : Colour.Transparent, line.Colour.A == 255 ? line.Colour : Colour.Transparent);
+        }
+        var still = contents.Settle(view2D, area, kept.Layer.Generation);
+        if (!contents.Holds(view2D, area, kept.Layer.Generation))
+        {
+            if (still < SettleFrames) return false;
+            Keep(kept, start, end, camera, view2D, frame, view, pixelsPerUnit, glowArea);
+            contents.Keep(view2D, area, kept.Layer.Generation);
+        }
+        kept.Layer.CompositeSpans(view2D, kept.Mask.Spans);
+        return true;
+    }
+
+    /// <summary>Draws the run's glows and strokes into its kept picture and marks the cells they colour.</summary>
+    private void Keep(KeptLineRun kept, int start, int end, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit, Bounds glowArea)
+    {
+        var glowing = glowArea.Intersects(view);
+        // The glow layer is drawn before the kept picture is begun: one drawing target at a time.
+        if (glowing) DrawGlows(start, end, camera, view2D, frame, view, pixelsPerUnit, glowArea, null);
+        kept.Layer.Begin(view2D, new Rectangle(0, 0, screenWidth, screenHeight));
+        if (glowing) glowLayer.Composite(view2D, StrokeLayer.ScreenArea(camera, glowArea), LayerBlend.AddColourOnly, 255);
+        BlendModes.Over();
+        for (var i = start; i < end; i++)
+        {
+            var line = (LineRenderer)queue[i];
+            if (line.Colour.A == 255) lines.DrawStroke(line, RaylibConvert.Premultiplied(line.Colour), view, pixelsPerUnit);
+        }
+        kept.Layer.End(frame, view2D);
+
+        var mask = kept.Mask;
+        mask.Reset(screenWidth, screenHeight);
+        var toScreen = CameraView.ToScreen(view2D);
+        for (var i = start; i < end; i++)
+        {
+            var line = (LineRenderer)queue[i];
+            if (glowing && Glows(line)) lines.MarkGlow(line, mask, toScreen, MarkMargin, view, pixelsPerUnit);
+            if (line.Colour.A == 255) lines.MarkStroke(line, mask, toScreen, MarkMargin, view, pixelsPerUnit);
+        }
+        mask.BuildSpans();
+    }
+
+    /// <summary>
+    /// Brings the glow layer up to date with the run's glows (drawn again only if they changed) and,
+    /// given a <paramref name="blend"/>, lays it over the frame.
+    /// </summary>
+    private void DrawGlows(int start, int end, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit, Bounds glowArea, LayerBlend? blend)
+    {
+        var area = StrokeLayer.ScreenArea(camera, glowArea);
+        glowHeld.Begin();
+        for (var i = start; i < end; i++)
+            if (queue[i] is LineRenderer line && Glows(line)) glowHeld.Add(line, line.EffectiveGlowColour);
+        if (!glowHeld.Holds(view2D, area, glowLayer.Generation))
+        {
+            glowLayer.Begin(view2D, area);
+            for (var i = start; i < end; i++)
+                if (queue[i] is LineRenderer { Glow: true } line) lines.DrawGlow(line, view, pixelsPerUnit);
+            glowLayer.End(frame, view2D);
+            glowHeld.Keep(view2D, area, glowLayer.Generation);
+        }
+        if (blend is { } how) glowLayer.Composite(view2D, area, how, 255);
+    }
+
+    private static bool Glows(LineRenderer line) => line.Glow && line.PositionCount > 0 && line.EffectiveGlowColour.A > 0;
 
     /// <summary>A see-through stroke drawn solid into the layer and laid over once, so its joints do not show darker.</summary>
     private void DrawTranslucent(LineRenderer line, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
@@ -163,7 +256,7 @@ internal sealed class WorldPass : IDisposable
             layer.End(frame, view2D);
             layerHeld.Keep(view2D, area, layer.Generation);
         }
-        layer.Composite(view2D, area, additive: false, line.Colour.A);
+        layer.Composite(view2D, area, LayerBlend.Over, line.Colour.A);
     }
 
     private static Bounds Union(Bounds a, Bounds b) => new(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
