@@ -71,6 +71,17 @@ internal sealed class StrokeLayerContents
         holdsAny = true;
     }
 
+    /// <summary>Holds nothing any more, and lets go of the lines: a scene that is gone is not kept alive by a layer.</summary>
+    public void Clear()
+    {
+        held.Clear();
+        wanted.Clear();
+        listedBefore.Clear();
+        holdsAny = false;
+        StillFrames = 0;
+        viewBefore = default;
+    }
+
     private static bool Same(List<Held> a, List<Held> b)
     {
         if (a.Count != b.Count) return false;

@@ -118,7 +118,13 @@ internal sealed class WorldPass : IDisposable
     }
 
     /// <summary>Once a frame, after the world is drawn: lets go of what belonged to renderers now gone.</summary>
-    public void EndFrame() => lines.EndFrame();
+    public void EndFrame()
+    {
+        lines.EndFrame();
+        // Pictures no run used this frame let go of their lines: a scene that is gone must not be
+        // kept alive by them. Such a picture is made anew when a run comes to use it again.
+        for (var i = runsSeen; i < keptRuns.Count; i++) keptRuns[i].Contents.Clear();
+    }
 
     public void Dispose()
     {

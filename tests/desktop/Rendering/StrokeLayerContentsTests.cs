@@ -67,6 +67,13 @@ public sealed class StrokeLayerContentsTests
             counts.Add(contents.Settle(camera, Area, generation: 1));
         }
         Assert.Equal([0, 1, 2, 0, 1, 0, 0], counts);
+
+        // Cleared, it holds nothing, even what it was just given to keep, and counts afresh.
+        contents.Keep(Camera, Area, generation: 1);
+        contents.Clear();
+        List(contents, lines);
+        Assert.False(contents.Holds(Camera, Area, generation: 1));
+        Assert.Equal(0, contents.Settle(Camera, Area, generation: 1));
     }
 
     private static LineRenderer Line(Game game, bool worldSpace)
