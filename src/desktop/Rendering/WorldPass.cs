@@ -23,8 +23,9 @@ internal sealed class WorldPass : IDisposable
     private readonly ParticlePainter particles;
     private readonly RenderQueue queue = new();
     // Each still run of lines in a frame keeps its own picture; a frame with more runs than this
-    // draws the rest straight. Every one is a frame-sized picture.
-    private const int MaxKeptRuns = 4;
+    // draws the rest straight. Every one is a frame-sized picture, made only when a frame has
+    // that many runs: a level's walls and rails come in runs of their own before the player's lines.
+    private const int MaxKeptRuns = 6;
     // A run that changed is drawn straight until it has held still this many frames: a line being
     // drawn would otherwise have its whole run's picture made anew every frame.
     private const int SettleFrames = 2;
@@ -35,7 +36,7 @@ internal sealed class WorldPass : IDisposable
     private readonly List<KeptLineRun> keptRuns = [];
     private static readonly int OverlayLayer = SortingLayers.IndexOf(SortingLayers.Overlay);
     private int overlayStart;
-    private int runsSeen;
+    private int keptRunsUsed;
     private int screenWidth;
     private int screenHeight;
 
@@ -59,7 +60,7 @@ internal sealed class WorldPass : IDisposable
         glowLayer.EnsureSize(width, height);
         layer.EnsureSize(width, height);
         // Pictures for as many runs as the last frame drew (they cannot be made while drawing).
-        while (keptRuns.Count < Math.Min(MaxKeptRuns, runsSeen)) keptRuns.Add(new KeptLineRun());
+        while (keptRuns.Count < Math.Min(MaxKeptRuns, keptRunsUsed)) keptRuns.Add(new KeptLineRun());
         foreach (var kept in keptRuns) kept.Layer.EnsureSize(width, height);
     }
 
@@ -71,7 +72,7 @@ internal sealed class WorldPass : IDisposable
     public void Draw(Game game, Camera camera, int width, int height, RenderTexture2D? frame)
     {
         queue.Fill(game);
-        runsSeen = 0;
+        keptRunsUsed = 0;
         overlayStart = queue.Count;
         while (overlayStart > 0 && queue[overlayStart - 1].SortingLayerIndex >= OverlayLayer) overlayStart--;
         DrawRange(game, camera, width, height, frame, 0, overlayStart);
@@ -123,7 +124,7 @@ internal sealed class WorldPass : IDisposable
         lines.EndFrame();
         // Pictures no run used this frame let go of their lines: a scene that is gone must not be
         // kept alive by them. Such a picture is made anew when a run comes to use it again.
-        for (var i = runsSeen; i < keptRuns.Count; i++) keptRuns[i].Contents.Clear();
+        for (var i = keptRunsUsed; i < keptRuns.Count; i++) keptRuns[i].Contents.Clear();
     }
 
     public void Dispose()
@@ -138,29 +139,51 @@ internal sealed class WorldPass : IDisposable
     private int DrawLineRun(int start, int limit, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
     {
         var end = start;
-        var glowing = false;
-        var seeThrough = false;
         var glowArea = Nothing;
-        var runArea = Nothing;
+        var firstSeeThrough = -1;
+        var lastGlow = -1;
         while (end < limit && queue[end] is LineRenderer line)
         {
             if (Glows(line))
             {
-                glowing = true;
+                lastGlow = end;
                 glowArea = Union(glowArea, lines.VisibleExtent(line, line.Width * Math.Max(1f, line.GlowScale) / 2, view));
             }
-            if (line.Colour.A is > 0 and < 255) seeThrough = true;
-            else if (line.Colour.A == 255) runArea = Union(runArea, lines.VisibleExtent(line, line.Width / 2 + 2f / pixelsPerUnit, view));
+            if (firstSeeThrough < 0 && line.Colour.A is > 0 and < 255) firstSeeThrough = end;
             end++;
         }
-        runArea = Union(runArea, glowArea);
-        var kept = runsSeen < keptRuns.Count ? keptRuns[runsSeen] : null;
-        runsSeen++;
-        if (!runArea.Intersects(view)) return end;
-        // A see-through line is laid over from a layer of its own, between the strokes around it.
-        if (!seeThrough && kept is not null && DrawKept(kept, start, end, camera, view2D, frame, view, pixelsPerUnit, glowArea, StrokeLayer.ScreenArea(camera, runArea)))
-            return end;
-        if (glowing && glowArea.Intersects(view)) DrawGlows(start, end, camera, view2D, frame, view, pixelsPerUnit, glowArea, LayerBlend.Add);
+        // A see-through line is laid over from a layer of its own, between the strokes around it,
+        // so the kept picture holds the lines before the first one. Every glow of a run lies under
+        // all of its strokes: the lines after the picture are drawn on their own only if none of
+        // them glows (a laser's bright core after the lines drawn over its beam, say).
+        var keptEnd = firstSeeThrough < 0 ? end : firstSeeThrough > lastGlow ? firstSeeThrough : start;
+        if (keptEnd > start)
+        {
+            var keptArea = glowArea;
+            for (var i = start; i < keptEnd; i++)
+                if (queue[i] is LineRenderer { Colour.A: 255 } line)
+                    keptArea = Union(keptArea, lines.VisibleExtent(line, line.Width / 2 + 2f / pixelsPerUnit, view));
+            if (!keptArea.Intersects(view))
+            {
+                DrawStrokes(keptEnd, end, camera, view2D, frame, view, pixelsPerUnit);
+                return end;
+            }
+            var kept = keptRunsUsed < keptRuns.Count ? keptRuns[keptRunsUsed] : null;
+            keptRunsUsed++;
+            if (kept is not null && DrawKept(kept, start, keptEnd, camera, view2D, frame, view, pixelsPerUnit, glowArea, StrokeLayer.ScreenArea(camera, keptArea)))
+            {
+                DrawStrokes(keptEnd, end, camera, view2D, frame, view, pixelsPerUnit);
+                return end;
+            }
+        }
+        if (lastGlow >= 0 && glowArea.Intersects(view)) DrawGlows(start, end, camera, view2D, frame, view, pixelsPerUnit, glowArea, LayerBlend.Add);
+        DrawStrokes(start, end, camera, view2D, frame, view, pixelsPerUnit);
+        return end;
+    }
+
+    /// <summary>The strokes of the lines from <paramref name="start"/> to <paramref name="end"/>, in order, straight into the frame.</summary>
+    private void DrawStrokes(int start, int end, Camera camera, Camera2D view2D, RenderTexture2D? frame, Bounds view, float pixelsPerUnit)
+    {
         for (var i = start; i < end; i++)
         {
             var line = (LineRenderer)queue[i];
@@ -168,7 +191,6 @@ internal sealed class WorldPass : IDisposable
             if (colour.A == 255) lines.DrawStroke(line, RaylibConvert.Premultiplied(colour), view, pixelsPerUnit);
             else if (colour.A > 0) DrawTranslucent(line, camera, view2D, frame, view, pixelsPerUnit);
         }
-        return end;
     }
 
     /// <summary>
