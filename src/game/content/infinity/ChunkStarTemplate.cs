@@ -16,17 +16,6 @@ public static class ChunkStarTemplate
             c.Radius = LevelScene.StarTriggerRadius;
             c.IsTrigger = true;
         });
-        star.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Sprite = StarArt.Star();
-            s.SortingOrder = 1;
-        });
-        var halo = star.Game.CreateObject("Halo", star.Transform);
-        halo.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Sprite = StarArt.Halo();
-            s.SortingOrder = -1;
-        });
-        star.AddComponent<StarGlow>(g => g.halo = halo.Transform);
+        StarArt.Dress(star.Game, star);
     });
 }

@@ -88,18 +88,7 @@ public static class LevelScene
             c.Radius = StarTriggerRadius;
             c.IsTrigger = true;
         });
-        star.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Sprite = StarArt.Star();
-            s.SortingOrder = 1;
-        });
-        var halo = game.CreateObject("Halo", star.Transform);
-        halo.AddComponent<SpriteRenderer>(s =>
-        {
-            s.Sprite = StarArt.Halo();
-            s.SortingOrder = -1;
-        });
-        star.AddComponent<StarGlow>(g => g.halo = halo.Transform);
+        StarArt.Dress(game, star);
         return star;
     }
 }

@@ -11,6 +11,31 @@ public static class StarArt
 
     private const float Sheet = 128f;
 
+    /// <summary>
+    /// Gives <paramref name="star"/> its drawing, halo and glow. The drawing sits on a child that
+    /// turns, so the star's own object, which holds its trigger, stays still for the physics.
+    /// </summary>
+    public static void Dress(Game game, SceneObject star)
+    {
+        var art = game.CreateObject("Art", star.Transform);
+        art.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = Star();
+            s.SortingOrder = 1;
+        });
+        var halo = game.CreateObject("Halo", art.Transform);
+        halo.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = Halo();
+            s.SortingOrder = -1;
+        });
+        star.AddComponent<StarGlow>(g =>
+        {
+            g.art = art.Transform;
+            g.halo = halo.Transform;
+        });
+    }
+
     public static Sprite Star()
     {
         var d = new VectorDrawing(Sheet, Sheet);
