@@ -28,6 +28,11 @@ internal sealed class Lifecycle(Game game)
     private readonly List<int> livePlaces = [];
     private long updateSetVersion;
     private long liveVersion = -1;
+    // The component the pass over the live list is calling now. One that puts itself to sleep
+    // there has had its turn, and the rest of the list is as it was: the pass goes on as it is,
+    // and the sleepers are only dropped from the list before the next pass.
+    private Component? runningLive;
+    private bool liveHasSleepers;
     private readonly List<Component> fixedUpdating = [];
     private readonly List<SceneObject> doomedObjects = [];
     private readonly List<Component> doomedComponents = [];
@@ -179,12 +184,16 @@ internal sealed class Lifecycle(Game game)
     public void RunUpdates()
     {
         if (liveVersion != updateSetVersion) FindLive();
+        else if (liveHasSleepers) DropSleepers();
         var version = updateSetVersion;
         for (var k = 0; k < live.Count; k++)
         {
             // Nothing that decides who updates has changed since the list was made (the version
             // says so), so each one is still started, awake, enabled and active: no need to ask again.
-            RunUpdate(live[k]);
+            var c = live[k];
+            runningLive = c;
+            RunUpdate(c);
+            runningLive = null;
             // An update that switched, enabled, started, woke or destroyed anything may have made a
             // component further on ready to update: the rest of the frame asks every one.
             if (updateSetVersion != version)
@@ -216,6 +225,11 @@ internal sealed class Lifecycle(Game game)
         }
         if (c.UpdatesAsleep) return;
         c.UpdatesAsleep = true;
+        if (c == runningLive)
+        {
+            liveHasSleepers = true;
+            return;
+        }
         updateSetVersion++;
     }
 
@@ -251,6 +265,22 @@ internal sealed class Lifecycle(Game game)
         }
     }
 
+    // Only sleepers left the list since it was made: the others keep their places and their order.
+    private void DropSleepers()
+    {
+        var kept = 0;
+        for (var k = 0; k < live.Count; k++)
+        {
+            if (live[k].UpdatesAsleep) continue;
+            live[kept] = live[k];
+            livePlaces[kept] = livePlaces[k];
+            kept++;
+        }
+        live.RemoveRange(kept, live.Count - kept);
+        livePlaces.RemoveRange(kept, livePlaces.Count - kept);
+        liveHasSleepers = false;
+    }
+
     private void FindLive()
     {
         live.Clear();
@@ -263,6 +293,7 @@ internal sealed class Lifecycle(Game game)
             livePlaces.Add(i);
         }
         liveVersion = updateSetVersion;
+        liveHasSleepers = false;
     }
 
     public void RunFixedUpdates()

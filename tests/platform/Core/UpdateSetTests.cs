@@ -60,6 +60,44 @@ public sealed class UpdateSetTests
     }
 
     [Fact]
+    public void One_that_sleeps_in_its_own_update_leaves_the_pass_after_its_turn_and_the_others_keep_their_order()
+    {
+        var t = new TestGame();
+        var c = new[] { "A", "B", "C", "D" }.Select(n => t.Game.CreateObject(n).AddComponent<Counter>()).ToArray();
+        t.Run(1);
+        c[3].Nap();
+        c[1].OnUpdate = () =>
+        {
+            c[1].Nap();
+            c[1].OnUpdate = null;
+        };
+        t.Run(1);
+        Assert.Equal([2, 2, 2, 1], c.Select(x => x.Updates));
+
+        // A later one waking another in the next frame: the rest of that frame is asked from the
+        // waker's own place on, which must still be right with the sleeper gone from the list.
+        c[2].OnUpdate = () =>
+        {
+            c[3].WakeUpdates();
+            c[2].OnUpdate = null;
+        };
+        t.Run(1);
+        Assert.Equal([3, 2, 3, 2], c.Select(x => x.Updates));
+
+        // Woken by a later one in the very frame it went to sleep: back from the next frame.
+        c[1].WakeUpdates();
+        c[1].OnUpdate = () => c[1].Nap();
+        c[2].OnUpdate = () =>
+        {
+            c[1].OnUpdate = null;
+            c[1].WakeUpdates();
+            c[2].OnUpdate = null;
+        };
+        t.Run(2);
+        Assert.Equal([5, 4, 5, 4], c.Select(x => x.Updates));
+    }
+
+    [Fact]
     public void A_sleeper_stays_out_of_the_pass_through_enabling_and_switching_until_it_is_woken()
     {
         var t = new TestGame();
