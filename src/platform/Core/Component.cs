@@ -76,6 +76,12 @@ public abstract class Component
 
     internal bool WaitsForPress { get; set; }
 
+    // Its place in the lifecycle's list of updating components, and the making of the live list it
+    // was last put in (see Lifecycle): both let a sleep or a wake touch the live list alone.
+    internal int UpdateSlot { get; set; }
+
+    internal long LiveStamp { get; set; }
+
     internal ComponentTraits Traits { get; private set; } = null!;
 
     // Callbacks. Empty by default; the engine skips Update/FixedUpdate for types that do not override them.

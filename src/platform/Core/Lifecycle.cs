@@ -25,14 +25,16 @@ internal sealed class Lifecycle(Game game)
     // the full list: a level holds hidden panels and buttons that would otherwise be asked again
     // in every frame. Worked out again whenever anything that decides it may have changed.
     private readonly List<Component> live = [];
-    private readonly List<int> livePlaces = [];
     private long updateSetVersion;
     private long liveVersion = -1;
-    // The component the pass over the live list is calling now. One that puts itself to sleep
-    // there has had its turn, and the rest of the list is as it was: the pass goes on as it is,
-    // and the sleepers are only dropped from the list before the next pass.
-    private Component? runningLive;
+    // Sleeping and waking change nothing else, and are the common change (a settled button, a
+    // spent particle system, the line drawer between presses): they edit the live list itself
+    // instead of having every updating component asked again. A sleeper stays in the list,
+    // skipped, until the next pass drops it; one woken while the list holds goes in at its place.
+    private long liveGeneration = 1;
     private bool liveHasSleepers;
+    // Where the pass over the live list is (-1 between passes): a wake inserting before it moves it on.
+    private int passIndex = -1;
     private readonly List<Component> fixedUpdating = [];
     private readonly List<SceneObject> doomedObjects = [];
     private readonly List<Component> doomedComponents = [];
@@ -85,6 +87,7 @@ internal sealed class Lifecycle(Game game)
         startsMayBeDue = true;
         if (component.Traits.HasUpdate)
         {
+            component.UpdateSlot = updating.Count;
             updating.Add(component);
             updateSetVersion++;
         }
@@ -186,21 +189,30 @@ internal sealed class Lifecycle(Game game)
         if (liveVersion != updateSetVersion) FindLive();
         else if (liveHasSleepers) DropSleepers();
         var version = updateSetVersion;
-        for (var k = 0; k < live.Count; k++)
+        try
         {
-            // Nothing that decides who updates has changed since the list was made (the version
-            // says so), so each one is still started, awake, enabled and active: no need to ask again.
-            var c = live[k];
-            runningLive = c;
-            RunUpdate(c);
-            runningLive = null;
-            // An update that switched, enabled, started, woke or destroyed anything may have made a
-            // component further on ready to update: the rest of the frame asks every one.
-            if (updateSetVersion != version)
+            for (passIndex = 0; passIndex < live.Count; passIndex++)
             {
-                RunUpdates(livePlaces[k] + 1);
-                return;
+                // Nothing that decides who updates has changed since the list was made (the version
+                // says so), so each one is still started, enabled and active: no need to ask again.
+                // Only a sleep may have come since, and a sleeper is skipped.
+                var c = live[passIndex];
+                if (c.UpdatesAsleep) continue;
+                RunUpdate(c);
+                // An update that switched, enabled, started or destroyed anything may have made a
+                // component further on ready to update: the rest of the frame asks every one.
+                if (updateSetVersion != version)
+                {
+                    var from = c.UpdateSlot + 1;
+                    passIndex = -1;
+                    RunUpdates(from);
+                    return;
+                }
             }
+        }
+        finally
+        {
+            passIndex = -1;
         }
     }
 
@@ -225,12 +237,8 @@ internal sealed class Lifecycle(Game game)
         }
         if (c.UpdatesAsleep) return;
         c.UpdatesAsleep = true;
-        if (c == runningLive)
-        {
-            liveHasSleepers = true;
-            return;
-        }
-        updateSetVersion++;
+        // Every pass skips a sleeper, so the list stays good; the next one drops it.
+        if (c.LiveStamp == liveGeneration) liveHasSleepers = true;
     }
 
     /// <summary>Puts <paramref name="c"/> back in the per-frame pass: from this frame on if the pass has not reached it yet.</summary>
@@ -238,7 +246,28 @@ internal sealed class Lifecycle(Game game)
     {
         if (!c.UpdatesAsleep) return;
         c.UpdatesAsleep = false;
-        updateSetVersion++;
+        // Still in the list, skipped while it slept: it updates from its place on again.
+        if (c.LiveStamp == liveGeneration) return;
+        // The list is made again before it is walked next, or the rest of this frame asks every
+        // component; and one not started, enabled and active joins it when it is, by a change that
+        // makes it again.
+        if (liveVersion != updateSetVersion || !c.Started || !c.IsActiveAndEnabled) return;
+        InsertLive(c);
+    }
+
+    private void InsertLive(Component c)
+    {
+        int low = 0, high = live.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >>> 1;
+            if (live[mid].UpdateSlot < c.UpdateSlot) low = mid + 1;
+            else high = mid;
+        }
+        live.Insert(low, c);
+        c.LiveStamp = liveGeneration;
+        // Before the one updating now: its place has passed (it updates from the next frame on).
+        if (passIndex >= 0 && low <= passIndex) passIndex++;
     }
 
     /// <summary>A key or the pointer was pressed this frame (the input poll, before the updates): whoever sleeps until one wakes.</summary>
@@ -271,26 +300,28 @@ internal sealed class Lifecycle(Game game)
         var kept = 0;
         for (var k = 0; k < live.Count; k++)
         {
-            if (live[k].UpdatesAsleep) continue;
-            live[kept] = live[k];
-            livePlaces[kept] = livePlaces[k];
-            kept++;
+            var c = live[k];
+            if (c.UpdatesAsleep)
+            {
+                c.LiveStamp = 0;
+                continue;
+            }
+            live[kept++] = c;
         }
         live.RemoveRange(kept, live.Count - kept);
-        livePlaces.RemoveRange(kept, livePlaces.Count - kept);
         liveHasSleepers = false;
     }
 
     private void FindLive()
     {
         live.Clear();
-        livePlaces.Clear();
+        liveGeneration++;
         for (var i = 0; i < updating.Count; i++)
         {
             var c = updating[i];
             if (!c.Started || c.UpdatesAsleep || !c.IsActiveAndEnabled) continue;
             live.Add(c);
-            livePlaces.Add(i);
+            c.LiveStamp = liveGeneration;
         }
         liveVersion = updateSetVersion;
         liveHasSleepers = false;
@@ -363,6 +394,7 @@ internal sealed class Lifecycle(Game game)
         objects.RemoveAll(static o => o.IsFreed);
         components.RemoveAll(static c => c.IsDestroyed);
         updating.RemoveAll(static c => c.IsDestroyed);
+        for (var i = 0; i < updating.Count; i++) updating[i].UpdateSlot = i;
         updateSetVersion++;
         fixedUpdating.RemoveAll(static c => c.IsDestroyed);
         unstarted.RemoveAll(static c => c.IsDestroyed);

@@ -98,6 +98,39 @@ public sealed class UpdateSetTests
     }
 
     [Fact]
+    public void A_woken_one_updates_in_its_own_place_from_the_first_pass_that_has_not_passed_it()
+    {
+        var t = new TestGame();
+        var order = new List<string>();
+        var c = new[] { "A", "B", "C" }.Select(n => t.Game.CreateObject(n).AddComponent<Counter>()).ToArray();
+        foreach (var x in c) x.Order = order;
+        t.Run(1);
+        var frames = new List<string>();
+        void Frame()
+        {
+            order.Clear();
+            t.Run(1);
+            frames.Add(string.Concat(order));
+        }
+
+        c[1].Nap();
+        Frame();
+        c[1].WakeUpdates();
+        Frame();
+        c[1].Nap();
+        // Woken by a later one: its place has passed this frame, and the waker is not asked twice.
+        c[2].OnUpdate = () =>
+        {
+            c[1].WakeUpdates();
+            c[2].OnUpdate = null;
+        };
+        Frame();
+        Frame();
+
+        Assert.Equal(["AC", "ABC", "AC", "ABC"], frames);
+    }
+
+    [Fact]
     public void A_sleeper_stays_out_of_the_pass_through_enabling_and_switching_until_it_is_woken()
     {
         var t = new TestGame();
@@ -152,11 +185,14 @@ public sealed class UpdateSetTests
 
         public Action? OnUpdate { get; set; }
 
+        public List<string>? Order { get; set; }
+
         public void Nap() => SleepUpdates();
 
         protected internal override void Update()
         {
             Updates++;
+            Order?.Add(SceneObject.Name);
             OnUpdate?.Invoke();
         }
     }
