@@ -26,8 +26,12 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     private bool hasFrame;
     private const double UploadBudgetMs = 6;
 
+    // About a third of a full-HD screen: on a software renderer its upload alone is several milliseconds.
+    private const float BigUploadPixels = 640 * 1024;
+
     private readonly Queue<PictureRequest> uploads = new();
     private int preparedLoad = -1;
+    private LoadingStage stage;
     private Task? rasterising;
     private PictureBatch? batch;
     private IReadOnlyList<PictureRequest> sceneRequests = [];
@@ -63,7 +67,7 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     /// shows <see cref="RenderLoading"/> instead of running the game's frames, so the scene starts
     /// (and its countdown runs) only once everything it shows is ready.
     /// </summary>
-    public bool IsLoading => rasterising is not null || uploads.Count > 0;
+    public bool IsLoading => stage != LoadingStage.None || rasterising is not null || uploads.Count > 0;
 
     /// <summary>The pictures behind the textures, shared by every scene.</summary>
     public PictureCache Pictures => textures.Pictures;
@@ -74,10 +78,11 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     public void Render(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        BeginScene(game);
+        var begun = BeginScene(game);
         // A host that keeps running the game's frames while a scene loads (the benchmarks do)
-        // moves the loading on from here; the window host shows the loading screen instead.
-        if (IsLoading) AdvanceLoading();
+        // moves the loading on from here; the window host shows the loading screen instead. The
+        // frame that built the scene has done enough: its pictures are listed on the next.
+        if (IsLoading && !begun) AdvanceLoading(game);
         if (IsLoading)
         {
             DrawLoading(game);
@@ -121,33 +126,68 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         hasFrame = false;
     }
 
-    /// <summary>A frame of the loading screen, moving the scene's pictures on: taking in what the workers rasterised, uploading some.</summary>
+    /// <summary>
+    /// A frame of the loading screen, moving the scene on: listing or planning its pictures,
+    /// taking in what the workers rasterised and uploading some, and once all are in, drawing the
+    /// scene out of sight, its world under one loading frame and its interface under the next.
+    /// </summary>
     public void RenderLoading(Game game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        AdvanceLoading();
-        if (!IsLoading) Rehearse(game);
+        switch (stage)
+        {
+            case LoadingStage.RehearsingWorld:
+                RehearseWorld(game);
+                stage = LoadingStage.RehearsingInterface;
+                break;
+            case LoadingStage.RehearsingInterface:
+                RehearseInterface(game);
+                stage = LoadingStage.None;
+                break;
+            default:
+                AdvanceLoading(game);
+                if (!IsLoading) stage = LoadingStage.RehearsingWorld;
+                break;
+        }
         DrawLoading(game);
     }
 
-    /// <summary>
-    /// The scene drawn once, out of sight, under the last loading frame: the first time the
-    /// drawing code runs it is several frames long (compiled, its buffers made), and a player
-    /// would feel that as a hitch on the scene's first shown frame.
-    /// </summary>
-    private void Rehearse(Game game)
+    // The scene is drawn once, out of sight, before it shows: the first time the drawing code
+    // runs it is several frames long (compiled, its buffers made), and a player would feel that
+    // as a hitch on the scene's first shown frame. The world and the interface take a loading
+    // frame each: together, on a loaded machine, they are as long as two.
+    private void RehearseWorld(Game game)
     {
         var width = game.Screen.Width;
         var height = game.Screen.Height;
         EnsureFrame(width, height);
         world.Prepare(width, height);
         Raylib.BeginTextureMode(frame);
-        DrawScene(game, width, height, frame);
+        var camera = DrawWorld(game, width, height, frame);
+        if (camera is not null) world.DrawOverlay(game, camera, width, height, frame);
+        Raylib.EndTextureMode();
+    }
+
+    private void RehearseInterface(Game game)
+    {
+        var width = game.Screen.Width;
+        var height = game.Screen.Height;
+        EnsureFrame(width, height);
+        Raylib.BeginTextureMode(frame);
+        ui.Draw(game, width, height);
         Raylib.EndTextureMode();
     }
 
     // The sky, the world, the interface and the overlay, into whatever drawing is begun.
     private void DrawScene(Game game, int width, int height, RenderTexture2D? target)
+    {
+        var camera = DrawWorld(game, width, height, target);
+        ui.Draw(game, width, height);
+        if (camera is not null) world.DrawOverlay(game, camera, width, height, target);
+    }
+
+    /// <summary>The sky and the world; the world's camera, or null when the main camera shows none.</summary>
+    private Platform.Camera? DrawWorld(Game game, int width, int height, RenderTexture2D? target)
     {
         // The camera flips y, which turns every quad's winding over: nothing here is a back face.
         Rlgl.DisableBackfaceCulling();
@@ -155,26 +195,46 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         Sky(camera, width, height);
         var worldCamera = camera is { IsOrthographic: true } ? camera : null;
         if (worldCamera is not null) world.Draw(game, worldCamera, width, height, target);
-        ui.Draw(game, width, height);
-        if (worldCamera is not null) world.DrawOverlay(game, worldCamera, width, height, target);
+        return worldCamera;
     }
 
     /// <summary>
-    /// At a scene's first frame, before anything of it is drawn: every picture it can show is
-    /// planned and rasterised on worker threads.
+    /// At a scene's first frame, before anything of it is drawn: its pictures are to be listed,
+    /// planned and rasterised before it shows. True when this frame began a scene.
     /// </summary>
-    private void BeginScene(Game game)
+    private bool BeginScene(Game game)
     {
-        if (game.Scenes.LoadCount == preparedLoad) return;
+        if (game.Scenes.LoadCount == preparedLoad) return false;
         preparedLoad = game.Scenes.LoadCount;
-        sceneRequests = [.. scenePictures.Collect(game)];
-        var planned = batch = textures.Pictures.Plan(sceneRequests);
-        rasterising = planned.Count == 0 ? null : Task.Run(planned.Rasterise);
-        if (rasterising is null) QueueUploads();
+        stage = LoadingStage.Listing;
+        return true;
     }
 
-    private void AdvanceLoading()
+    /// <summary>
+    /// A loading frame's share of the scene's loading: listing every picture it can show, then
+    /// planning them and setting workers to rasterise them, then taking in what they made and
+    /// uploading some of it. Listing and planning each take a frame of their own: on a loaded
+    /// machine either is as long as a frame, and the scene's own first frame before them too.
+    /// </summary>
+    private void AdvanceLoading(Game game)
     {
+        switch (stage)
+        {
+            case LoadingStage.Listing:
+                sceneRequests = [.. scenePictures.Collect(game)];
+                stage = LoadingStage.Planning;
+                return;
+            case LoadingStage.Planning:
+                var planned = batch = textures.Pictures.Plan(sceneRequests);
+                rasterising = planned.Count == 0 ? null : Task.Run(() => planned.Rasterise(textures.PrepareUpload));
+                if (rasterising is null) QueueUploads();
+                stage = LoadingStage.None;
+                return;
+            case LoadingStage.RehearsingWorld or LoadingStage.RehearsingInterface:
+                // A host that runs the game's frames meanwhile draws the scene itself.
+                stage = LoadingStage.None;
+                return;
+        }
         if (rasterising is { IsCompleted: true } done)
         {
             // A fault in a worker is the frame's fault: it surfaces here, not silently.
@@ -185,8 +245,11 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
             QueueUploads();
         }
         var started = Stopwatch.GetTimestamp();
-        while (uploads.Count > 0 && Stopwatch.GetElapsedTime(started).TotalMilliseconds < UploadBudgetMs)
+        while (uploads.Count > 0 && Stopwatch.GetElapsedTime(started).TotalMilliseconds is var spent && spent < UploadBudgetMs)
         {
+            // A picture the size of the screen is a frame's upload on its own: begun after others,
+            // it would run the frame long.
+            if (spent > 0.5 && uploads.Peek() is var next && next.PixelWidth * next.PixelHeight >= BigUploadPixels) break;
             var request = uploads.Dequeue();
             textures.For(request.Drawing, request.PixelWidth, request.PixelHeight);
         }

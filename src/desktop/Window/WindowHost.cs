@@ -41,11 +41,7 @@ public static class WindowHost
             var presented = game.Services.Get<IFramePresented>();
             ShowLoading(presented);
             WindowIcon.Apply(icon.GetAwaiter().GetResult());
-            foreach (var step in options.LaunchSteps)
-            {
-                step();
-                ShowLoading(presented);
-            }
+            RunLaunchSteps(options.LaunchSteps, presented);
             // Begun once the launch's own steps are done: beside them (or the window's opening)
             // the worker would make those frames longer still.
             var atlases = UiFonts.RasteriseAtlases();
@@ -79,6 +75,24 @@ public static class WindowHost
         screenshots.Close(game.Time.RealTime);
         foreach (var line in screenshots.Failures) Console.Error.WriteLine(line);
         return screenshots.Failures.Count == 0 ? ExitCodes.Ok : ExitCodes.Problems;
+    }
+
+    /// <summary>
+    /// The launch's own steps, in order on a worker thread, with the loading screen drawn while
+    /// they run. Nothing else touches the game meanwhile, and none of them needs the window's
+    /// thread; on a loaded machine a step (the content's registration, its code run for the first
+    /// time) can take several frames, which on this thread would stand the screen still. A step's
+    /// fault is thrown here, as if it had run on this thread.
+    /// </summary>
+    private static void RunLaunchSteps(IReadOnlyList<Action> steps, IFramePresented? presented)
+    {
+        if (steps.Count == 0) return;
+        var running = Task.Run(() =>
+        {
+            foreach (var step in steps) step();
+        });
+        while (!running.IsCompleted) ShowLoading(presented);
+        running.GetAwaiter().GetResult();
     }
 
     /// <summary>
@@ -156,6 +170,7 @@ public static class WindowHost
                 last = clock.Elapsed;
                 continue;
             }
+
             if (renderer.IsLoading)
             {
                 // The scene waits for its pictures: its clocks start when it first shows.
