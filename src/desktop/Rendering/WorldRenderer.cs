@@ -145,7 +145,11 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
                 stage = LoadingStage.None;
                 break;
             default:
+                var waiting = rasterising is not null;
                 AdvanceLoading(game);
+                // While the workers rasterise, this thread has time to spare: the drawing targets
+                // the rehearsal needs are made now, a frame each, not in its own frame.
+                if (waiting && rasterising is not null) PrepareTarget(game);
                 if (!IsLoading) stage = LoadingStage.RehearsingWorld;
                 break;
         }
@@ -160,12 +164,25 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     {
         var width = game.Screen.Width;
         var height = game.Screen.Height;
-        EnsureFrame(width, height);
-        world.Prepare(width, height);
+        PrepareTargets(game);
         Raylib.BeginTextureMode(frame);
         var camera = DrawWorld(game, width, height, frame);
         if (camera is not null) world.DrawOverlay(game, camera, width, height, frame);
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>The out-of-sight frame and the world's layers at the screen's size; made once, then again only when the size changes.</summary>
+    private void PrepareTargets(Game game)
+    {
+        EnsureFrame(game.Screen.Width, game.Screen.Height);
+        world.Prepare(game.Screen.Width, game.Screen.Height);
+    }
+
+    /// <summary>One of <see cref="PrepareTargets"/>' two: the frame if it does not fit the screen, else the world's layers.</summary>
+    private void PrepareTarget(Game game)
+    {
+        if (FrameFits(game.Screen.Width, game.Screen.Height)) world.Prepare(game.Screen.Width, game.Screen.Height);
+        else EnsureFrame(game.Screen.Width, game.Screen.Height);
     }
 
     private void RehearseInterface(Game game)
@@ -292,9 +309,11 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
             && Raylib.GetRenderWidth() == width && Raylib.GetRenderHeight() == height;
     }
 
+    private bool FrameFits(int width, int height) => hasFrame && frame.Texture.Width == width && frame.Texture.Height == height;
+
     private void EnsureFrame(int width, int height)
     {
-        if (hasFrame && frame.Texture.Width == width && frame.Texture.Height == height) return;
+        if (FrameFits(width, height)) return;
         if (hasFrame) Raylib.UnloadRenderTexture(frame);
         frame = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(frame.Texture, TextureFilter.Bilinear);

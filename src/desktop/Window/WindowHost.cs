@@ -45,7 +45,11 @@ public static class WindowHost
             // Begun once the launch's own steps are done: beside them (or the window's opening)
             // the worker would make those frames longer still.
             var atlases = UiFonts.RasteriseAtlases();
-            renderer = new WorldRenderer(LoadFonts(atlases, presented)) { Screenshots = screenshots };
+            var fonts = LoadFonts(atlases, presented);
+            // The last atlas's upload and the renderer's making (its own first textures) are
+            // each most of a frame on a loaded machine.
+            ShowLoading(presented);
+            renderer = new WorldRenderer(fonts) { Screenshots = screenshots };
             game.Renderer = renderer;
             // Layout measures text in the font it is drawn with.
             game.Services.Add(renderer.TextMeasurer);
