@@ -144,6 +144,9 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
                 RehearseInterface(game);
                 stage = LoadingStage.None;
                 break;
+            case LoadingStage.Listing:
+                ListOnWorker(game);
+                break;
             default:
                 var waiting = rasterising is not null;
                 AdvanceLoading(game);
@@ -228,10 +231,29 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
     }
 
     /// <summary>
-    /// A loading frame's share of the scene's loading: listing every picture it can show, then
-    /// planning them and setting workers to rasterise them, then taking in what they made and
-    /// uploading some of it. Listing and planning each take a frame of their own: on a loaded
-    /// machine either is as long as a frame, and the scene's own first frame before them too.
+    /// The scene's pictures listed, planned and rasterised on workers, all of it off this thread:
+    /// a host that shows the loading screen runs none of the game's frames meanwhile, so the
+    /// scene stands still while a worker reads it, and on a loaded machine the listing alone is
+    /// as long as a frame.
+    /// </summary>
+    private void ListOnWorker(Game game)
+    {
+        stage = LoadingStage.None;
+        // The worker's results are read here only once it has finished.
+        rasterising = Task.Run(() =>
+        {
+            sceneRequests = [.. scenePictures.Collect(game)];
+            var planned = batch = textures.Pictures.Plan(sceneRequests);
+            planned.Rasterise(textures.PrepareUpload);
+        });
+    }
+
+    /// <summary>
+    /// A loading frame's share of the scene's loading, for a host that keeps running the game's
+    /// frames meanwhile: listing every picture it can show, then planning them and setting
+    /// workers to rasterise them (a frame each: on a loaded machine either is as long as a frame,
+    /// and the scene's own first frame before them too); for any host, taking in what the workers
+    /// made and uploading some of it.
     /// </summary>
     private void AdvanceLoading(Game game)
     {

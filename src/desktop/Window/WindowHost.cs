@@ -161,28 +161,26 @@ public static class WindowHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             viewport = CurrentViewport(viewport);
-            game.Screen.Resize(viewport.Width, viewport.Height);
             renderer.Viewport = viewport;
-            if (input is not null)
-            {
-                input.Viewport = viewport;
-                focused = ReportFocus(game, focused);
-            }
+            if (input is not null) input.Viewport = viewport;
             if (!ready && !(ready = options.FirstFrameReady()))
             {
                 ShowLoading(presented);
                 last = clock.Elapsed;
                 continue;
             }
-
             if (renderer.IsLoading)
             {
-                // The scene waits for its pictures: its clocks start when it first shows.
+                // The scene waits for its pictures: its clocks start when it first shows. A
+                // worker reads the scene meanwhile, so the new size and any change of focus
+                // reach the game at its next frame, not now.
                 renderer.RenderLoading(game);
                 presented?.Presented(loading: true);
                 last = clock.Elapsed;
                 continue;
             }
+            game.Screen.Resize(viewport.Width, viewport.Height);
+            if (input is not null) focused = ReportFocus(game, focused);
             // A level file dropped onto the window opens in play; only the first of several is taken.
             if (Raylib.IsFileDropped() && Raylib.GetDroppedFiles() is [var dropped, ..]) PlayerLevelFiles.OpenDropped(game, dropped);
             var now = clock.Elapsed;
