@@ -32,7 +32,8 @@ public sealed class LogFileSink : IDisposable
         try
         {
             var stream = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.Read);
-            return new LogFileSink(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }, ownsWriter: true);
+            // Flushed by each line as a whole, not by each of its pieces: one write to the file a line.
+            return new LogFileSink(new StreamWriter(stream, new UTF8Encoding(false)), ownsWriter: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -26,6 +26,8 @@ public sealed class GameLaunch : IDisposable
     private readonly Stack<IDisposable> opened = new();
     private Game? game;
     private SqlitePreferenceStore? store;
+    // The launch's writes behind the game; set when the store opens.
+    private WriteBehindThread? writerThread;
     private PrefsDumpTarget? dump;
     private LoadedSettings? settings;
     private bool scripted;
@@ -149,7 +151,10 @@ public sealed class GameLaunch : IDisposable
     {
         if (options.Log is { } target) Own(LogFileSink.Open(target, standardError)).Attach(game.Log);
         var damage = new List<string>();
-        var store = Own(OpenStore(dataFolder, damage.Add));
+        // One thread writes behind the game for the store and the ghost shelf; owned first, so it
+        // is closed last, after both have written what they hold.
+        var writerThread = this.writerThread = Own(new WriteBehindThread());
+        var store = Own(OpenStore(dataFolder, damage.Add, writerThread));
         if (options.Log is null) Own(LogFileSink.Open(Path.Combine(dataFolder, DefaultLogFile), standardError)).Attach(game.Log);
         foreach (var line in damage) game.Log.Error(line);
         return store;
@@ -176,13 +181,13 @@ public sealed class GameLaunch : IDisposable
             throw new CommandLineException($"--scene: no scene has build index {index}");
     }
 
-    private static SqlitePreferenceStore OpenStore(string dataFolder, Action<string> onDamage)
+    private static SqlitePreferenceStore OpenStore(string dataFolder, Action<string> onDamage, WriteBehindThread writerThread)
     {
         try
         {
             // Written behind the game: a level's finish or a purchase must not hold its frame up
             // for the disk. Closing the game (quit, a signal, the time limit) writes the rest first.
-            return SqlitePreferenceStore.Open(dataFolder, onDamage, PreferenceWrites.Behind);
+            return SqlitePreferenceStore.Open(dataFolder, onDamage, PreferenceWrites.Behind, writerThread);
         }
         catch (PreferenceStoreException e) when (e.IsProfileInUse)
         {
@@ -205,7 +210,7 @@ public sealed class GameLaunch : IDisposable
         game.Services.Add<IFrameRateControl>(headless ? new HeadlessFrameRateControl() : new RaylibFrameRateControl());
         game.Services.Add(new ProfilePackage(dataFolder, settings.ProfileKey));
         // Written behind the game, as the store is; closing the launch finishes the writes.
-        game.Services.Add(Own(GhostShelf.InDataFolder(dataFolder, writeBehind: true)));
+        game.Services.Add(Own(GhostShelf.InDataFolder(dataFolder, writerThread!)));
         game.Services.Add(new LevelLibrary(Path.Combine(dataFolder, LevelLibrary.FolderName)));
 
         var audio = headless ? new SilentAudioDevice() : OpenAudio(game.Log);

@@ -125,8 +125,17 @@ internal sealed class ObjectIndex
     {
         if (typesFor.TryGetValue(query, out var types)) return types;
         types = [];
-        foreach (var type in byType.Keys)
-            if (query.IsAssignableFrom(type)) types.Add(type);
+        // A sealed class answers for itself alone: no need to ask every type held (a first query
+        // of a fresh game, such as a level's finish, would pay for the whole walk).
+        if (query.IsSealed && !query.IsInterface)
+        {
+            if (byType.ContainsKey(query)) types.Add(query);
+        }
+        else
+        {
+            foreach (var type in byType.Keys)
+                if (query.IsAssignableFrom(type)) types.Add(type);
+        }
         typesFor.Add(query, types);
         return types;
     }

@@ -44,15 +44,16 @@ public sealed class MemoryPreferenceStore : IPreferenceStore
             return;
         }
 
-        var before = mirror.Copy();
+        mirror.BeginGroup();
         inGroup = true;
         try
         {
             writes();
+            mirror.EndGroup();
         }
         catch
         {
-            mirror.Restore(before);
+            mirror.RollBackGroup();
             throw;
         }
         finally

@@ -8,6 +8,14 @@ internal sealed class PreferenceMirror
 {
     private readonly Dictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
 
+    // While a group is open: what each key it changed held before it (null: absent), and the
+    // whole map as it was when the group first emptied it. Noted key by key rather than copied
+    // whole at the start: a level's finish saves as a group, and a copy of every entry for a
+    // rollback that almost never comes was most of what the group cost.
+    private readonly Dictionary<string, PreferenceValue?> beforeGroup = new(StringComparer.Ordinal);
+    private Dictionary<string, PreferenceValue>? beforeGroupCleared;
+    private bool inGroup;
+
     public int Count => entries.Count;
 
     public int GetInt(string key, int defaultValue)
@@ -39,24 +47,66 @@ internal sealed class PreferenceMirror
         return entries.TryGetValue(key, out var held) && held.Equals(value);
     }
 
-    public void Set(string key, PreferenceValue value) => entries[key] = value;
+    public void Set(string key, PreferenceValue value)
+    {
+        NoteBeforeGroup(key);
+        entries[key] = value;
+    }
 
     public bool Remove(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        NoteBeforeGroup(key);
         return entries.Remove(key);
     }
 
-    public void Clear() => entries.Clear();
-
-    /// <summary>A copy of every entry, for putting the mirror back as it was.</summary>
-    public Dictionary<string, PreferenceValue> Copy() => new(entries, StringComparer.Ordinal);
-
-    public void Restore(Dictionary<string, PreferenceValue> copy)
+    public void Clear()
     {
+        if (inGroup && beforeGroupCleared is null) beforeGroupCleared = new(entries, StringComparer.Ordinal);
         entries.Clear();
-        foreach (var (key, value) in copy)
-            entries.Add(key, value);
+    }
+
+    /// <summary>From here on, until <see cref="EndGroup"/>, the mirror can be put back as it is now.</summary>
+    public void BeginGroup()
+    {
+        beforeGroup.Clear();
+        beforeGroupCleared = null;
+        inGroup = true;
+    }
+
+    /// <summary>The group's changes stand.</summary>
+    public void EndGroup()
+    {
+        inGroup = false;
+        beforeGroup.Clear();
+        beforeGroupCleared = null;
+    }
+
+    /// <summary>Puts the mirror back as it was when the group began, and ends the group.</summary>
+    public void RollBackGroup()
+    {
+        if (beforeGroupCleared is { } whole)
+        {
+            entries.Clear();
+            foreach (var (key, value) in whole)
+                entries.Add(key, value);
+        }
+        // Keys changed before any clear: the whole copy holds their new values, these the old.
+        foreach (var (key, value) in beforeGroup)
+        {
+            if (value is { } held)
+                entries[key] = held;
+            else
+                entries.Remove(key);
+        }
+        EndGroup();
+    }
+
+    private void NoteBeforeGroup(string key)
+    {
+        // Once the group has emptied the map, the whole copy already tells what every key held.
+        if (!inGroup || beforeGroupCleared is not null || beforeGroup.ContainsKey(key)) return;
+        beforeGroup[key] = entries.TryGetValue(key, out var held) ? held : null;
     }
 
     public IReadOnlyDictionary<string, int> SnapshotInts()

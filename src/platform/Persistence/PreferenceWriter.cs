@@ -3,16 +3,17 @@ using System.Runtime.ExceptionServices;
 namespace Vorbly.Platform.Persistence;
 
 /// <summary>
-/// Commits the store's changes on a thread of its own, one batch at a time in the order they were
-/// handed over, so the frame that saves (a level's finish, a purchase) does not wait for the disk.
-/// A batch the disk refuses is held and written together with the next one, exactly as the store
-/// does when it writes straight through; the refusal is reported through <see cref="Problem"/>.
-/// The queue is bounded: a game that saves faster than the disk takes it waits rather than
-/// piling changes up in memory. <see cref="Flush"/> waits until everything handed over is
-/// settled; <see cref="Dispose"/> flushes, makes one last try at what is still refused, and stops
-/// the thread.
+/// Commits the store's changes behind the game, on a <see cref="WriteBehindThread"/>, one batch
+/// at a time in the order they were handed over, so the frame that saves (a level's finish, a
+/// purchase) does not wait for the disk, nor for a thread to wake. A batch the disk refuses is
+/// held and written together with the next one, exactly as the store does when it writes
+/// straight through; the refusal is reported through <see cref="Problem"/>. The queue is
+/// bounded: a game that saves faster than the disk takes it waits rather than piling changes up
+/// in memory. <see cref="Flush"/> waits until everything handed over is settled;
+/// <see cref="Dispose"/> writes what is left, makes one last try at what is still refused, and
+/// leaves the thread.
 /// </summary>
-internal sealed class PreferenceWriter : IDisposable
+internal sealed class PreferenceWriter : IWriteBehindQueue, IDisposable
 {
     public const int Capacity = 64;
 
@@ -20,8 +21,11 @@ internal sealed class PreferenceWriter : IDisposable
     private readonly Queue<PendingChanges> queue = new();
     // Monitor-based: the queue's waits need Wait/Pulse.
     private readonly object gate = new();
-    private readonly Thread thread;
-    // Only the writer thread touches this (and Dispose, once that thread has stopped).
+    // Held through a whole write, so the thread and a caller writing for itself never write at once.
+    private readonly object writing = new();
+    private readonly WriteBehindThread thread;
+    private readonly bool ownsThread;
+    // Only touched under the writing lock.
     private readonly PendingChanges refused = new();
     private long handedOver;
     private long settled;
@@ -32,15 +36,16 @@ internal sealed class PreferenceWriter : IDisposable
     private ExceptionDispatchInfo? fault;
     private bool faultThrown;
 
-    public PreferenceWriter(PreferenceDatabase database)
+    /// <param name="thread">The thread to write on, shared with other writers; null gives the
+    /// writer a thread of its own, stopped when it closes.</param>
+    public PreferenceWriter(PreferenceDatabase database, WriteBehindThread? thread = null)
     {
         this.database = database;
-        // In the background, so a store nobody closed cannot keep the process from ending; the
-        // writes already handed over are still waited for as the process exits.
-        thread = new Thread(Work) { Name = "Preference writer", IsBackground = true };
+        ownsThread = thread is null;
+        this.thread = thread ?? new WriteBehindThread("Preference writer");
         flushAtExit = (_, _) => FlushQuietly();
         AppDomain.CurrentDomain.ProcessExit += flushAtExit;
-        thread.Start();
+        this.thread.Add(this);
     }
 
     /// <summary>Why the latest settled batch is held in memory only, or null while the disk holds everything settled.</summary>
@@ -53,17 +58,27 @@ internal sealed class PreferenceWriter : IDisposable
         {
             ThrowIfFaulted();
             ObjectDisposedException.ThrowIf(closing, this);
+            // No wake: the thread finds the batch on its next round.
+            if (queue.Count < Capacity)
+            {
+                HandOver(changes);
+                return;
+            }
+        }
+        // Full: the saver waits for room, and the thread must not wait for its round meanwhile.
+        WakeWriter();
+        lock (gate)
+        {
             while (queue.Count >= Capacity && fault is null) Monitor.Wait(gate);
             ThrowIfFaulted();
-            queue.Enqueue(changes);
-            handedOver++;
-            Monitor.PulseAll(gate);
+            HandOver(changes);
         }
     }
 
     /// <summary>Waits until every batch handed over so far has been committed or refused.</summary>
     public void Flush()
     {
+        WakeWriter();
         lock (gate)
         {
             var target = handedOver;
@@ -78,25 +93,29 @@ internal sealed class PreferenceWriter : IDisposable
         {
             if (closing) return;
             closing = true;
-            Monitor.PulseAll(gate);
         }
         AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
-        thread.Join();
-        // The thread has stopped: what the disk still refuses gets one last try here.
-        if (fault is null && !refused.IsEmpty) Commit();
+        thread.Remove(this);
+        // Closing is no time to wait for the thread's next round: what is left is written here.
+        WriteAll();
+        lock (writing)
+        {
+            // What the disk still refuses gets one last try.
+            if (fault is null && !refused.IsEmpty) Commit();
+        }
+        if (ownsThread) thread.Dispose();
         // A fault the game was already told of is not thrown again as the store closes.
         if (!faultThrown) fault?.Throw();
     }
 
-    private void Work()
+    public bool WriteNext()
     {
-        while (true)
+        lock (writing)
         {
             PendingChanges next;
             lock (gate)
             {
-                while (queue.Count == 0 && !closing) Monitor.Wait(gate);
-                if (queue.Count == 0) return;
+                if (queue.Count == 0 || fault is not null) return false;
                 next = queue.Peek();
             }
             refused.Add(next);
@@ -113,7 +132,7 @@ internal sealed class PreferenceWriter : IDisposable
                     fault = ExceptionDispatchInfo.Capture(e);
                     Monitor.PulseAll(gate);
                 }
-                return;
+                return false;
             }
             lock (gate)
             {
@@ -121,7 +140,26 @@ internal sealed class PreferenceWriter : IDisposable
                 settled++;
                 Monitor.PulseAll(gate);
             }
+            return true;
         }
+    }
+
+    // Someone is about to wait for the writes: the thread looks now, or, once it has stopped, the
+    // caller writes them itself.
+    private void WakeWriter()
+    {
+        if (!thread.Wake()) WriteAll();
+    }
+
+    private void HandOver(PendingChanges changes)
+    {
+        queue.Enqueue(changes);
+        handedOver++;
+    }
+
+    private void WriteAll()
+    {
+        while (WriteNext()) { }
     }
 
     /// <summary>Writes everything held; a refusal keeps it held and says why.</summary>
@@ -143,6 +181,7 @@ internal sealed class PreferenceWriter : IDisposable
     // At exit there is no one left to tell of a fault; what could be written has been.
     private void FlushQuietly()
     {
+        WakeWriter();
         lock (gate)
         {
             var target = handedOver;

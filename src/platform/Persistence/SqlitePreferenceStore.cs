@@ -24,13 +24,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private PreferenceSaveProblem? saveProblem;
     private bool disposed;
 
-    private SqlitePreferenceStore(string dataFolder, PreferenceMirror mirror, PreferenceDatabase database, ProfileLock profileLock, PreferenceWrites writes)
+    private SqlitePreferenceStore(string dataFolder, PreferenceMirror mirror, PreferenceDatabase database, ProfileLock profileLock, PreferenceWrites writes, WriteBehindThread? writerThread)
     {
         DataFolder = dataFolder;
         this.mirror = mirror;
         this.database = database;
         this.profileLock = profileLock;
-        if (writes == PreferenceWrites.Behind) writer = new PreferenceWriter(database);
+        if (writes == PreferenceWrites.Behind) writer = new PreferenceWriter(database, writerThread);
     }
 
     /// <summary>The full path of the data folder this store lives in.</summary>
@@ -45,13 +45,17 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// </summary>
     /// <exception cref="PreferenceStoreException">The profile is in use by another running copy
     /// of the game, or the folder cannot be created, locked or written.</exception>
-    public static SqlitePreferenceStore Open(string dataFolder, Action<string>? onError = null, PreferenceWrites writes = PreferenceWrites.Through) =>
-        Open(dataFolder, onError, configure: null, writes);
+    /// <param name="writerThread">Where a store that writes behind commits, shared with other
+    /// writers; null gives it a thread of its own.</param>
+    public static SqlitePreferenceStore Open(
+        string dataFolder, Action<string>? onError = null, PreferenceWrites writes = PreferenceWrites.Through, WriteBehindThread? writerThread = null) =>
+        Open(dataFolder, onError, configure: null, writes, writerThread);
 
     /// <param name="configure">Runs on the open connection before the first read; lets tests make
     /// the disk look full or read-only.</param>
     internal static SqlitePreferenceStore Open(
-        string dataFolder, Action<string>? onError, Action<SqliteConnection>? configure, PreferenceWrites writes = PreferenceWrites.Through)
+        string dataFolder, Action<string>? onError, Action<SqliteConnection>? configure, PreferenceWrites writes = PreferenceWrites.Through,
+        WriteBehindThread? writerThread = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         var folder = Path.GetFullPath(dataFolder);
@@ -62,7 +66,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             var mirror = new PreferenceMirror();
             var database = PreferenceDatabase.OpenOrRecover(
                 Path.Combine(folder, PreferenceDatabase.FileName), mirror, onError, configure);
-            return new SqlitePreferenceStore(folder, mirror, database, profileLock, writes);
+            return new SqlitePreferenceStore(folder, mirror, database, profileLock, writes, writerThread);
         }
         catch
         {
@@ -144,15 +148,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             return;
         }
 
-        var before = mirror.Copy();
+        mirror.BeginGroup();
         var changes = group = new PendingChanges();
         try
         {
             writes();
+            mirror.EndGroup();
         }
         catch
         {
-            mirror.Restore(before);
+            mirror.RollBackGroup();
             throw;
         }
         finally

@@ -18,6 +18,32 @@ public sealed class LogFileSinkTests
     }
 
     [Fact]
+    public void Each_line_is_in_the_file_whole_as_soon_as_it_is_written()
+    {
+        // A kill at any moment leaves the log complete up to its last line.
+        var path = Path.Combine(Path.GetTempPath(), $"vorbly-log-{Guid.NewGuid():N}.log");
+        try
+        {
+            using var sink = LogFileSink.Open(path);
+            sink.Write(new LogLine(7, LogLevel.Info, "Level finished"));
+            Assert.Equal("7 I Level finished\n", ReadShared(path));
+            sink.Write(new LogLine(7, LogLevel.Error, "Could not keep the ghost: full"));
+            Assert.Equal("7 I Level finished\n7 E Could not keep the ghost: full\n", ReadShared(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    [Fact]
     public void A_warm_sink_writes_a_line_without_making_garbage()
     {
         // Some lines come every frame of play; the file log must not allocate for them.

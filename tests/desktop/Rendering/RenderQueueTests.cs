@@ -42,6 +42,23 @@ public class RenderQueueTests
         Assert.Equal([shown, child, also], Items(queue));
     }
 
+    [Fact]
+    public void The_star_burst_built_with_the_level_draws_over_what_the_ride_made_as_one_made_at_the_finish_would()
+    {
+        var game = new Game();
+        var burst = game.Instantiate(GoalEffects.StarBurst());
+        burst.SetActive(false);
+        // Made during the ride, after the burst: a hint's stroke on the foreground, the player's line.
+        var hint = Sprite(game, "hint stroke", SortingLayers.Foreground, 0);
+        var line = game.CreateObject("line").AddComponent<LineRenderer>();
+        line.SetPositions(new System.Numerics.Vector2[] { new(0f, 0f), new(1f, 0f) });
+
+        burst.SetActive(true);
+        game.RunFrame(1f / 60f);
+
+        Assert.Equal([line, hint, burst.GetComponent<ParticleSystem>()!], Drawn(game));
+    }
+
     private static SpriteRenderer Sprite(Game game, string name, string layer, int order)
     {
         var renderer = game.CreateObject(name).AddComponent<SpriteRenderer>();

@@ -44,6 +44,39 @@ public sealed class LevelRunTests
     }
 
     [Fact]
+    public void The_star_burst_and_the_celebration_are_built_with_the_level_and_only_switched_on_when_they_play()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, log) = Open(Slope, LevelPlay.Ride);
+        game.RunFrame(Frame);
+        SceneObject Prepared(string name) => Assert.Single(game.Objects, o => o.Name == name && !o.IsDestroyed);
+        var burst = Prepared(GoalEffects.StarBurstName);
+        var celebration = Prepared(CelebrationEffect.Name);
+        var starAt = game.Find(ObjectNames.Star)!.Transform.Position2;
+
+        // Off through the ride: nothing of them plays or draws before its time.
+        var riderAt = Vector2.Zero;
+        while (!log.Contains("Level finished") && game.Time.RealTime < 12)
+        {
+            Assert.False(burst.ActiveInHierarchy);
+            Assert.Equal(0, burst.GetComponent<ParticleSystem>()!.ParticleCount);
+            riderAt = game.FindWithTag(GameTags.Player)?.Transform.Position2 ?? riderAt;
+            game.RunFrame(Frame);
+        }
+        Assert.True(burst.ActiveInHierarchy);
+        Assert.InRange(Vector2.Distance(burst.Transform.Position2, starAt), 0f, Vector2.Distance(riderAt, starAt) + 1f);
+        game.RunFrame(Frame);
+        Assert.True(burst.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+
+        Assert.False(celebration.ActiveInHierarchy);
+        RunUntil(game, game.Time.RealTime + MedalParticle.CelebrationDelay + 0.2);
+        Assert.True(celebration.ActiveInHierarchy);
+        Assert.True(celebration.GetComponent<ParticleSystem>()!.ParticleCount > 0);
+        Assert.Equal(LevelRewards.CelebrationAt, celebration.Transform.Position);
+        Assert.Single(game.Objects, o => o.Name == CelebrationEffect.Name && !o.IsDestroyed);
+    }
+
+    [Fact]
     public void The_scene_holds_the_named_objects_the_flow_relies_on()
     {
         using var pause = new PauseFlag(false);

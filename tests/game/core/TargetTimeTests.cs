@@ -28,17 +28,34 @@ public sealed class TargetTimeTests
         Assert.Equal(text, ClockText.Of(seconds));
 
     [Fact]
-    public void The_celebration_bursts_two_seconds_after_the_finish_where_the_marker_stands()
+    public void The_celebration_bursts_two_seconds_after_the_finish_where_the_marker_stands_switched_on_not_built()
     {
         var game = new Game();
         var marker = game.CreateObject(ObjectNames.MedalParticle);
         marker.Transform.Position = new(1f, 3f, 0f);
-        var celebration = marker.AddComponent<MedalParticle>(m => m.celebParticle = new Template("Confetti", _ => { }));
+        var confetti = new Template("Confetti", root => root.AddComponent<ParticleSystem>(p =>
+        {
+            p.UseUnscaledTime = true;
+            p.EmissionRate = 0f;
+            p.AddBurst(0f, 12);
+        }));
+        var celebration = marker.AddComponent<MedalParticle>(m => m.celebParticle = confetti);
+        var built = game.Objects.Count;
+        var prepared = game.Objects[^1];
 
         celebration.SpawnMedalParticle();
         game.RunSeconds(1.9);
         Assert.Null(game.Find("Confetti"));
+        Assert.Equal(0, prepared.GetComponent<ParticleSystem>()!.ParticleCount);
         game.RunSeconds(0.2);
-        Assert.Equal(new System.Numerics.Vector3(1f, 3f, 0f), game.Find("Confetti")!.Transform.Position);
+        Assert.Same(prepared, game.Find("Confetti"));
+        Assert.Equal(built, game.Objects.Count);
+        Assert.Equal(new System.Numerics.Vector3(1f, 3f, 0f), prepared.Transform.Position);
+        Assert.Equal(12, prepared.GetComponent<ParticleSystem>()!.ParticleCount);
+
+        // A second finish in the same play still celebrates, with one built then.
+        celebration.SpawnMedalParticle();
+        game.RunSeconds(2.1);
+        Assert.Equal(2, game.Objects.Count(o => o.Name == "Confetti" && o.ActiveInHierarchy));
     }
 }

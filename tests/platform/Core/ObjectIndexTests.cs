@@ -61,6 +61,19 @@ public sealed class ObjectIndexTests
         Assert.Null(game.Find("Rider"));
     }
 
+    [Fact]
+    public void A_type_first_asked_for_after_its_components_exist_finds_them_sealed_or_not()
+    {
+        var game = new TestGame().Game;
+        var plain = game.CreateObject("A").AddComponent<Marker>();
+        var sealedOne = game.CreateObject("B").AddComponent<SubMarker>();
+
+        Assert.Equal([sealedOne], game.FindAll<SubMarker>());
+        Assert.Equal([plain, sealedOne], game.FindAll<Marker>());
+        var later = game.CreateObject("C").AddComponent<SubMarker>();
+        Assert.Equal([sealedOne, later], game.FindAll<SubMarker>());
+    }
+
     private static void AssertLookUpsMatchTheWalk(Game game)
     {
         var objects = game.Objects;

@@ -140,12 +140,24 @@ public sealed class PreferenceStoreBehaviourTests : IDisposable
             store.SetBool("Bought3", true);
             throw new InvalidOperationException("the purchase went wrong");
         }));
+        // Without a clear: a key changed twice, one deleted, one new.
+        Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+        {
+            store.SetInt("Money", 70);
+            store.DeleteKey("lx");
+            store.SetInt("Money", 80);
+            store.SetBool("Bought4", true);
+            throw new InvalidOperationException("the purchase went wrong");
+        }));
         Assert.Equal(10, store.GetInt("Money"));
+        Assert.Equal(2f, store.GetFloat("lx"));
+        Assert.False(store.HasKey("Bought4"));
         store = Reopen(kind, store);
 
         Assert.Equal(10, store.GetInt("Money"));
         Assert.Equal(2f, store.GetFloat("lx"));
         Assert.False(store.HasKey("Bought3"));
+        Assert.False(store.HasKey("Bought4"));
     }
 
     private IPreferenceStore Open(string kind)

@@ -35,12 +35,14 @@ public static class CelebrationEffect
             Pieces(p, Strip(Name + " Strip", 24f), 110, new FloatRange(3.6f, 4.6f));
             // A second, smaller volley a moment later keeps the shower going as the first one spreads.
             p.AddBurst(0.25f, 40);
+            p.MaxParticles += 40;
         });
         Child(root, "Confetti Turned", p => Pieces(p, Strip(Name + " Strip Turned", -30f), 70, new FloatRange(2.6f, 3.6f)));
         Child(root, "Sparkles", p =>
         {
             Common(p);
             p.AddBurst(0f, 36);
+            p.MaxParticles = 36;
             p.ParticleSprite = Sparkle();
             p.Additive = true;
             p.StartColours = Sparkles;
@@ -69,6 +71,7 @@ public static class CelebrationEffect
         {
             Common(p);
             p.AddBurst(0f, 10);
+            p.MaxParticles = 10;
             p.ParticleSprite = Sparkle();
             p.StartColours = [StarArt.Gold];
             p.StartLifetime = new FloatRange(0.6f, 1.0f);
@@ -89,6 +92,8 @@ public static class CelebrationEffect
     {
         Common(p);
         p.AddBurst(0f, count);
+        // Room for its volleys and no more: every piece of them is alive at once, none beyond.
+        p.MaxParticles = count;
         p.ParticleSprite = piece;
         p.StartColours = Confetti;
         p.StartLifetime = lifetime;

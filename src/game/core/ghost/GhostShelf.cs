@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Vorbly.Platform;
 using Vorbly.Platform.Files;
+using Vorbly.Platform.Persistence;
 
 /// <summary>
 /// Keeps the recording of each level's best time in a folder of its own: one script a level,
@@ -12,23 +13,43 @@ using Vorbly.Platform.Files;
 /// is ignored, never trusted) and written beside their place and then moved over it, so a crash
 /// mid-write never leaves half a recording. A shelf made to write behind the game hands each
 /// recording to a writer thread, reads it from memory until it is on disk, and reports a refused
-/// write through <see cref="TakeFailure"/>; closing it finishes every write.
+/// write through <see cref="TakeFailure"/>; closing it finishes every write. The shelf is the
+/// folder's only writer while the game runs (the profile lock keeps a second copy out), so it
+/// remembers what it has read or kept for each level and asks the disk once: a finish never waits
+/// on the file system to learn the time to beat.
 /// </summary>
 public sealed class GhostShelf : IDisposable
 {
     public const string FolderName = "ghosts";
 
     private readonly GhostShelfWriter? writer;
+    // By path: what the disk holds (or is about to), null for nothing that reads. Forgotten when a
+    // write behind the game fails, which leaves the file's state unknown.
+    private readonly Dictionary<string, (string Script, float Time)?> known = new(StringComparer.Ordinal);
+    private readonly Lock knownGate = new();
 
     public GhostShelf(string folder, bool writeBehind = false)
+        : this(folder, writeBehind ? new WriteBehindThread("Ghost shelf writer") : null, ownsThread: true)
+    {
+    }
+
+    /// <summary>A shelf that writes behind the game on <paramref name="writerThread"/>, shared with other writers.</summary>
+    public GhostShelf(string folder, WriteBehindThread writerThread)
+        : this(folder, writerThread, ownsThread: false)
+    {
+    }
+
+    private GhostShelf(string folder, WriteBehindThread? writerThread, bool ownsThread)
     {
         Folder = folder;
-        if (writeBehind) writer = new GhostShelfWriter(Store);
+        if (writerThread is not null) writer = new GhostShelfWriter(StoreBehind, writerThread, ownsThread);
     }
 
     public string Folder { get; }
 
     public static GhostShelf InDataFolder(string dataFolder, bool writeBehind = false) => new(Path.Combine(dataFolder, FolderName), writeBehind);
+
+    public static GhostShelf InDataFolder(string dataFolder, WriteBehindThread writerThread) => new(Path.Combine(dataFolder, FolderName), writerThread);
 
     /// <summary>The name a level's recording is kept under: its build index and the start of its file's digest.</summary>
     public static string KeyOf(int buildIndex, LevelDefinition level)
@@ -43,7 +64,19 @@ public sealed class GhostShelf : IDisposable
     public (string Script, float Time)? Best(string key)
     {
         var path = PathOf(key);
+        lock (knownGate)
+        {
+            if (known.TryGetValue(path, out var remembered)) return remembered;
+        }
+        // Forgotten after a refused write, while a later recording may still be on its way.
         if (writer?.Waiting(path) is { } waiting) return RideScript.FinishTimeOf(waiting) is { } at ? (waiting, at) : null;
+        var read = Read(path);
+        lock (knownGate) known.TryAdd(path, read);
+        return read;
+    }
+
+    private static (string Script, float Time)? Read(string path)
+    {
         if (!File.Exists(path)) return null;
         try
         {
@@ -67,8 +100,17 @@ public sealed class GhostShelf : IDisposable
         if (RideScript.FinishTimeOf(script) is not { } time) return false;
         if (Best(key) is { } kept && kept.Time <= time) return false;
         if (Utf8.GetByteCount(script) > InputScript.FileSizeLimit) return false;
-        if (writer is not null) writer.Write(PathOf(key), script);
-        else Store(PathOf(key), script);
+        var path = PathOf(key);
+        if (writer is not null)
+        {
+            Remember(path, (script, time));
+            writer.Write(path, script);
+        }
+        else
+        {
+            Store(path, script);
+            Remember(path, (script, time));
+        }
         return true;
     }
 
@@ -82,6 +124,26 @@ public sealed class GhostShelf : IDisposable
     public void Dispose() => writer?.Dispose();
 
     private static readonly UTF8Encoding Utf8 = new(false);
+
+    private void Remember(string path, (string Script, float Time) kept)
+    {
+        lock (knownGate) known[path] = kept;
+    }
+
+    private void StoreBehind(string path, string script)
+    {
+        try
+        {
+            Store(path, script);
+        }
+        catch
+        {
+            // Whether the old recording, the new one or none is left is not known now: the next
+            // read asks the disk.
+            lock (knownGate) known.Remove(path);
+            throw;
+        }
+    }
 
     private void Store(string path, string script)
     {

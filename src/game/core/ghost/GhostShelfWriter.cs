@@ -1,32 +1,40 @@
+using Vorbly.Platform.Persistence;
+
 /// <summary>
-/// Writes the ghost shelf's recordings on a thread of its own, in the order they were kept, so
-/// the frame a level is finished in never waits for the disk. Until a recording is on disk the
-/// shelf reads it from here (<see cref="Waiting"/>). A write the disk refuses is reported back
-/// to the game's thread through <see cref="TakeFailure"/>; <see cref="Flush"/> waits for every
-/// write handed over, and <see cref="Dispose"/> does too before it stops the thread.
+/// Writes the ghost shelf's recordings behind the game, on a <see cref="WriteBehindThread"/>, in
+/// the order they were kept, so the frame a level is finished in never waits for the disk, nor for
+/// a thread to wake. Until a recording is on disk the shelf reads it from here
+/// (<see cref="Waiting"/>). A write the disk refuses is reported back to the game's thread through
+/// <see cref="TakeFailure"/>; <see cref="Flush"/> waits for every write handed over, and
+/// <see cref="Dispose"/> finishes them before it leaves the thread.
 /// </summary>
-internal sealed class GhostShelfWriter : IDisposable
+internal sealed class GhostShelfWriter : IWriteBehindQueue, IDisposable
 {
     private readonly Queue<(string Path, string Script)> queue = new();
     private readonly Dictionary<string, string> waiting = new(StringComparer.Ordinal);
     private readonly Queue<string> failures = new();
     private readonly object gate = new();
+    // Held through a whole write, so the thread and a caller writing for itself never write at once.
+    private readonly object writing = new();
     private readonly Action<string, string> write;
-    private readonly Thread thread;
+    private readonly WriteBehindThread thread;
+    private readonly bool ownsThread;
     private readonly EventHandler flushAtExit;
     private bool closing;
     private int failureCount;
 
     /// <param name="write">Writes one script to its path; runs on the writer's thread.</param>
-    public GhostShelfWriter(Action<string, string> write)
+    /// <param name="thread">The thread to write on, shared with other writers; null gives the
+    /// writer a thread of its own, stopped when it closes.</param>
+    /// <param name="ownsThread">The writer stops <paramref name="thread"/> when it closes.</param>
+    public GhostShelfWriter(Action<string, string> write, WriteBehindThread? thread = null, bool ownsThread = false)
     {
         this.write = write;
-        // In the background, so a shelf nobody closed cannot keep the process from ending; the
-        // writes already handed over are still waited for as the process exits.
-        thread = new Thread(Work) { Name = "Ghost shelf writer", IsBackground = true };
+        this.ownsThread = ownsThread || thread is null;
+        this.thread = thread ?? new WriteBehindThread("Ghost shelf writer");
         flushAtExit = (_, _) => Flush();
         AppDomain.CurrentDomain.ProcessExit += flushAtExit;
-        thread.Start();
+        this.thread.Add(this);
     }
 
     /// <summary>The script handed over for <paramref name="path"/> and not yet on disk, or null.</summary>
@@ -40,9 +48,9 @@ internal sealed class GhostShelfWriter : IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(closing, this);
+            // No wake: the thread finds the recording on its next round.
             queue.Enqueue((path, script));
             waiting[path] = script;
-            Monitor.PulseAll(gate);
         }
     }
 
@@ -62,6 +70,8 @@ internal sealed class GhostShelfWriter : IDisposable
     /// <summary>Waits until every write handed over so far is on disk or refused.</summary>
     public void Flush()
     {
+        // The thread looks now, or, once it has stopped, the caller writes for itself.
+        if (!thread.Wake()) WriteAll();
         lock (gate)
         {
             while (queue.Count > 0) Monitor.Wait(gate);
@@ -74,21 +84,22 @@ internal sealed class GhostShelfWriter : IDisposable
         {
             if (closing) return;
             closing = true;
-            Monitor.PulseAll(gate);
         }
         AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
-        thread.Join();
+        thread.Remove(this);
+        // Closing is no time to wait for the thread's next round: what is left is written here.
+        WriteAll();
+        if (ownsThread) thread.Dispose();
     }
 
-    private void Work()
+    public bool WriteNext()
     {
-        while (true)
+        lock (writing)
         {
             (string Path, string Script) next;
             lock (gate)
             {
-                while (queue.Count == 0 && !closing) Monitor.Wait(gate);
-                if (queue.Count == 0) return;
+                if (queue.Count == 0) return false;
                 next = queue.Peek();
             }
             string? failure = null;
@@ -115,6 +126,12 @@ internal sealed class GhostShelfWriter : IDisposable
                 }
                 Monitor.PulseAll(gate);
             }
+            return true;
         }
+    }
+
+    private void WriteAll()
+    {
+        while (WriteNext()) { }
     }
 }

@@ -1,4 +1,5 @@
 using Vorbly.Platform;
+using Vorbly.Platform.Persistence;
 using VorblyGame.Tests.Content;
 
 namespace VorblyGame.Tests.Core.Ghost;
@@ -167,15 +168,60 @@ public sealed class GhostRaceTests
         Assert.False(File.Exists(shelf.PathOf(Seven) + ".new"));
         Assert.Null(shelf.Best(Eight));
 
-        // A script without its time, one that does not parse, or one past the size limit is no ghost.
+        // A script without its time, one that does not parse, or one past the size limit is no
+        // ghost (each read by a shelf of its own: a shelf asks the disk once a level).
+        static (string, float)? ReadAfresh(string folder, string key)
+        {
+            using var fresh = new GhostShelf(folder);
+            return fresh.Best(key);
+        }
         File.WriteAllText(shelf.PathOf(Eight), "0.5 down 1 2\n");
-        Assert.Null(shelf.Best(Eight));
+        Assert.Null(ReadAfresh(folder.Path, Eight));
         File.WriteAllText(shelf.PathOf(Eight), RideScript.TimeComment + "3\n0.5 jump\n");
-        Assert.Null(shelf.Best(Eight));
+        Assert.Null(ReadAfresh(folder.Path, Eight));
         File.WriteAllText(shelf.PathOf(Eight), RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit));
-        Assert.Null(shelf.Best(Eight));
+        Assert.Null(ReadAfresh(folder.Path, Eight));
         Assert.True(shelf.Offer(Eight, Ride(30f, 1)));
         Assert.False(shelf.Offer("level-9", RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit)));
+    }
+
+    [Fact]
+    public void The_store_and_the_shelf_write_on_one_thread_unasked_and_the_shelf_asks_the_disk_once_a_level()
+    {
+        using var folder = new ScratchFolder();
+        using var thread = new WriteBehindThread();
+        using var store = SqlitePreferenceStore.Open(folder.File("data"), null, PreferenceWrites.Behind, thread);
+        using var shelf = new GhostShelf(folder.File("ghosts"), thread);
+        const string Seven = "level-7", Eight = "level-8";
+        var ride = new RideScriptFor(9.5f, 100).Text;
+        System.IO.Directory.CreateDirectory(shelf.Folder);
+        File.WriteAllText(shelf.PathOf(Eight), new RideScriptFor(12f, 5).Text);
+
+        Assert.Null(shelf.Best(Seven));
+        Assert.True(shelf.Offer(Seven, ride));
+        store.SetInt("isFinished2", 1);
+
+        // Nobody flushes or wakes the thread; it finds both on its own round.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(shelf.PathOf(Seven)) && ReadOnDisk(store.DatabasePath, "isFinished2") == 1, TimeSpan.FromSeconds(30)));
+        Assert.Equal(ride, File.ReadAllText(shelf.PathOf(Seven)));
+
+        // What the shelf read or kept is what it answers, whatever became of the files since.
+        Assert.Equal(12f, shelf.Best(Eight)!.Value.Time);
+        File.Delete(shelf.PathOf(Seven));
+        File.Delete(shelf.PathOf(Eight));
+        Assert.Equal((ride, 9.5f), shelf.Best(Seven));
+        Assert.Equal(12f, shelf.Best(Eight)!.Value.Time);
+        Assert.False(shelf.Offer(Seven, new RideScriptFor(9.75f, 200).Text));
+    }
+
+    private static long? ReadOnDisk(string databasePath, string key)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={databasePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT int_value FROM prefs WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return command.ExecuteScalar() as long?;
     }
 
     [Fact]
