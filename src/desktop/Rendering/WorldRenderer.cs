@@ -117,6 +117,9 @@ public sealed class WorldRenderer : IFrameRenderer, IDisposable
         textures.EndFrame();
     }
 
+    /// <summary>Waits until no worker of this renderer reads the game or its pictures; a fault of theirs is thrown here.</summary>
+    public void WaitForWorkers() => rasterising?.GetAwaiter().GetResult();
+
     public void Dispose()
     {
         world.Dispose();

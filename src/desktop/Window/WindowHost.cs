@@ -64,6 +64,9 @@ public static class WindowHost
             // between them keeps the screen moving.
             ShowLoading(presented);
             RunLoop(game, options, renderer);
+            // A window closed during a scene's loading leaves a worker reading the scene: the
+            // quit below changes it.
+            renderer.WaitForWorkers();
             // Closing the window is the player's own way to quit.
             if (Raylib.WindowShouldClose()) game.RequestQuit();
             game.NotifyQuit();
