@@ -94,7 +94,7 @@ public sealed class GameLaunch : IDisposable
         {
             game.Input.Source = InputSource(script);
             game.Scenes.Started += scene => game.Log.Info($"Scene {scene.Title}");
-           GameContent.Register(game);
+            GameContent.Register(game);
             CheckFirstScene(game);
         },
         () =>
