@@ -22,4 +22,11 @@ internal static class CameraView
             Zoom = screenHeight / (2f * camera.ViewHalfHeight),
         };
     }
+
+    /// <summary>Where raylib puts a point of camera space on the screen through <paramref name="view"/>, as one matrix.</summary>
+    public static Matrix3x2 ToScreen(Camera2D view) =>
+        Matrix3x2.CreateTranslation(-view.Target)
+        * Matrix3x2.CreateScale(view.Zoom)
+        * Matrix3x2.CreateRotation(view.Rotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(view.Offset);
 }

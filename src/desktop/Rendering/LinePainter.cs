@@ -25,27 +25,57 @@ internal sealed class LinePainter(StrokeTextures textures)
     public void DrawStroke(LineRenderer line, Color colour, Bounds view, float pixelsPerUnit)
     {
         if (line.PositionCount == 0 || line.Width <= 0f) return;
-        var half = line.Width / 2;
-        var quadHalf = half + StrokeTextures.RimPixels / pixelsPerUnit;
-        var reach = StrokeTextures.BandReach * quadHalf / half;
-        var entry = Lookup(line);
-        var versions = Versions(line);
-        if (!entry.Stroke.Matches(versions.Line, versions.Transform, half, quadHalf, pixelsPerUnit, line.RoundCaps, line.Loop))
-            entry.Stroke.Build(WorldPoints(line), versions, half, quadHalf, pixelsPerUnit, line.RoundCaps, line.Loop);
-        entry.Stroke.Draw(textures.Profile, textures.Disc, quadHalf, reach, colour, Flip(Grow(view, quadHalf)));
+        var (geometry, quadHalf) = Stroke(line, pixelsPerUnit);
+        var reach = StrokeTextures.BandReach * quadHalf / (line.Width / 2);
+        geometry.Draw(textures.Profile, textures.Disc, quadHalf, reach, colour, Flip(Grow(view, quadHalf)));
     }
 
     public void DrawGlow(LineRenderer line, Bounds view, float pixelsPerUnit)
     {
-        var half = line.Width * Math.Max(1f, line.GlowScale) / 2;
+        var half = GlowHalf(line);
         if (line.PositionCount == 0 || half <= 0f) return;
         var colour = RaylibConvert.Premultiplied(line.EffectiveGlowColour);
+        Glow(line, half, pixelsPerUnit).Draw(textures.GlowProfile, textures.GlowDisc, half, 0.5f, colour, Flip(Grow(view, half)));
+    }
+
+    /// <summary>Marks the cells of the screen that <see cref="DrawStroke"/> colours for this line, as <paramref name="toScreen"/> sees camera space.</summary>
+    public void MarkStroke(LineRenderer line, TileMask mask, Matrix3x2 toScreen, float margin, Bounds view, float pixelsPerUnit)
+    {
+        if (line.PositionCount == 0 || line.Width <= 0f) return;
+        var (geometry, quadHalf) = Stroke(line, pixelsPerUnit);
+        geometry.Mark(mask, toScreen, quadHalf, margin, Flip(Grow(view, quadHalf)));
+    }
+
+    /// <summary>Marks the cells of the screen that <see cref="DrawGlow"/> colours for this line.</summary>
+    public void MarkGlow(LineRenderer line, TileMask mask, Matrix3x2 toScreen, float margin, Bounds view, float pixelsPerUnit)
+    {
+        var half = GlowHalf(line);
+        if (line.PositionCount == 0 || half <= 0f) return;
+        Glow(line, half, pixelsPerUnit).Mark(mask, toScreen, half, margin, Flip(Grow(view, half)));
+    }
+
+    private static float GlowHalf(LineRenderer line) => line.Width * Math.Max(1f, line.GlowScale) / 2;
+
+    /// <summary>The line's stroke geometry, worked out again first if anything it depends on changed, and how far its quads reach each side.</summary>
+    private (StrokeGeometry Geometry, float QuadHalf) Stroke(LineRenderer line, float pixelsPerUnit)
+    {
+        var half = line.Width / 2;
+        var quadHalf = half + StrokeTextures.RimPixels / pixelsPerUnit;
+        var entry = Lookup(line);
+        var versions = Versions(line);
+        if (!entry.Stroke.Matches(versions.Line, versions.Transform, half, quadHalf, pixelsPerUnit, line.RoundCaps, line.Loop))
+            entry.Stroke.Build(WorldPoints(line), versions, half, quadHalf, pixelsPerUnit, line.RoundCaps, line.Loop);
+        return (entry.Stroke, quadHalf);
+    }
+
+    private StrokeGeometry Glow(LineRenderer line, float half, float pixelsPerUnit)
+    {
         var entry = Lookup(line);
         var versions = Versions(line);
         // A glow is always round: soft discs join its segments, whatever the stroke's own caps.
         if (!entry.Glow.Matches(versions.Line, versions.Transform, half, half, pixelsPerUnit, true, line.Loop))
             entry.Glow.Build(WorldPoints(line), versions, half, half, pixelsPerUnit, true, line.Loop);
-        entry.Glow.Draw(textures.GlowProfile, textures.GlowDisc, half, 0.5f, colour, Flip(Grow(view, half)));
+        return entry.Glow;
     }
 
     /// <summary>

@@ -86,6 +86,57 @@ internal sealed class StrokeGeometry
         QuadBatch.End();
     }
 
+    /// <summary>
+    /// Marks on <paramref name="mask"/> the cells that the quads and discs whose runs meet
+    /// <paramref name="visible"/> (camera space) can colour, seen through <paramref name="toScreen"/>,
+    /// each box grown by <paramref name="margin"/> pixels for the smoothing that spreads past it.
+    /// </summary>
+    public void Mark(TileMask mask, Matrix3x2 toScreen, float quadHalf, float margin, Bounds visible)
+    {
+        for (var r = 0; r * RunLength < quadCount; r++)
+        {
+            if (!quadRuns[r].Intersects(visible)) continue;
+            var end = Math.Min(quadCount, (r + 1) * RunLength);
+            for (var q = r * RunLength; q < end; q++)
+                MarkBox(mask, toScreen, corners[q * 4], corners[q * 4 + 1], corners[q * 4 + 2], corners[q * 4 + 3], margin);
+        }
+        var half = new Vector2(quadHalf);
+        var across = new Vector2(quadHalf, -quadHalf);
+        for (var r = 0; r * RunLength < discCount; r++)
+        {
+            if (!discRuns[r].Intersects(visible)) continue;
+            var end = Math.Min(discCount, (r + 1) * RunLength);
+            for (var d = r * RunLength; d < end; d++)
+            {
+                var c = discs[d];
+                MarkBox(mask, toScreen, c - half, c - across, c + half, c + across, margin);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Marks the cells under a quad (corners a−, b−, b+, a+ in camera space). A long quad is marked
+    /// a cell's length at a time: the box around a long slanted segment, a laser across the screen
+    /// or a loop's closing stretch, would hold far more cells than the quad.
+    /// </summary>
+    private static void MarkBox(TileMask mask, Matrix3x2 toScreen, Vector2 a, Vector2 b, Vector2 c, Vector2 d, float margin)
+    {
+        a = Vector2.Transform(a, toScreen);
+        b = Vector2.Transform(b, toScreen);
+        c = Vector2.Transform(c, toScreen);
+        d = Vector2.Transform(d, toScreen);
+        var length = MathF.Max(Vector2.Distance(a, b), Vector2.Distance(d, c));
+        var pieces = length > mask.CellSize ? (int)MathF.Min(MathF.Ceiling(length / mask.CellSize), 4096) : 1;
+        for (var k = 0; k < pieces; k++)
+        {
+            float t0 = k / (float)pieces, t1 = (k + 1) / (float)pieces;
+            Vector2 p0 = Vector2.Lerp(a, b, t0), p1 = Vector2.Lerp(a, b, t1), q0 = Vector2.Lerp(d, c, t0), q1 = Vector2.Lerp(d, c, t1);
+            var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(q0, q1));
+            var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(q0, q1));
+            mask.Mark(min.X - margin, min.Y - margin, max.X + margin, max.Y + margin);
+        }
+    }
+
     private static bool AnyInView(Bounds[] runs, int count, Bounds visible)
     {
         for (var r = 0; r * RunLength < count; r++)

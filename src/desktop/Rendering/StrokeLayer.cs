@@ -73,14 +73,18 @@ internal sealed class StrokeLayer(int downscale = 1) : IDisposable
     /// Lays the layer's <paramref name="area"/> (screen pixels) over the frame being drawn through
     /// <paramref name="camera"/>, as it was last drawn: this frame, or an earlier one.
     /// </summary>
-    public void Composite(Camera2D camera, Rectangle area, bool additive, byte opacity)
+    public void Composite(Camera2D camera, Rectangle area, LayerBlend blend, byte opacity)
     {
         Raylib.EndMode2D();
         area = Clamp(area);
         if (area.Width > 0 && area.Height > 0)
         {
-            if (additive) BlendModes.Add();
-            else BlendModes.Over();
+            switch (blend)
+            {
+                case LayerBlend.Add: BlendModes.Add(); break;
+                case LayerBlend.AddColourOnly: BlendModes.AddColourOnly(); break;
+                default: BlendModes.Over(); break;
+            }
             var held = InLayer(area);
             // Render textures hold their rows bottom up: read the area upside down.
             var source = new Rectangle(held.X, texture.Texture.Height - held.Y - held.Height, held.Width, -held.Height);
@@ -88,6 +92,40 @@ internal sealed class StrokeLayer(int downscale = 1) : IDisposable
             Raylib.DrawTexturePro(texture.Texture, source, area, Vector2.Zero, 0f, new Color(opacity, opacity, opacity, opacity));
             Raylib.EndBlendMode();
         }
+        Raylib.BeginMode2D(camera);
+        BlendModes.Over();
+    }
+
+    /// <summary>
+    /// Lays the layer, pixel for pixel, over the frame's <paramref name="spans"/> (screen pixels, not
+    /// overlapping: each pixel is covered once) in one batch, premultiplied "over".
+    /// </summary>
+    public void CompositeSpans(Camera2D camera, ReadOnlySpan<Rectangle> spans)
+    {
+        Raylib.EndMode2D();
+        BlendModes.Over();
+        float w = texture.Texture.Width, h = texture.Texture.Height;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Texture.Id);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        foreach (var span in spans)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            float x0 = span.X, y0 = span.Y, x1 = span.X + span.Width, y1 = span.Y + span.Height;
+            // Render textures hold their rows bottom up.
+            float u0 = x0 / w, u1 = x1 / w, v0 = 1f - y0 / h, v1 = 1f - y1 / h;
+            Rlgl.TexCoord2f(u0, v0);
+            Rlgl.Vertex2f(x0, y0);
+            Rlgl.TexCoord2f(u0, v1);
+            Rlgl.Vertex2f(x0, y1);
+            Rlgl.TexCoord2f(u1, v1);
+            Rlgl.Vertex2f(x1, y1);
+            Rlgl.TexCoord2f(u1, v0);
+            Rlgl.Vertex2f(x1, y0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndBlendMode();
         Raylib.BeginMode2D(camera);
         BlendModes.Over();
     }

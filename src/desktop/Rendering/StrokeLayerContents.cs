@@ -13,28 +13,53 @@ namespace Vorbly.Desktop;
 internal sealed class StrokeLayerContents
 {
     private readonly List<Held> held = [];
-    private readonly List<Held> wanted = [];
+    private List<Held> wanted = [];
+    private List<Held> listedBefore = [];
     private View heldView;
+    private View viewBefore;
     private bool holdsAny;
 
+    /// <summary>
+    /// Frames in a row, this one included, whose listed lines, view and area came out the same as the
+    /// frame before's (see <see cref="Settle"/>): 0 while something changes every frame.
+    /// </summary>
+    public int StillFrames { get; private set; }
+
     /// <summary>Starts listing the lines to draw into the layer.</summary>
-    public void Begin() => wanted.Clear();
+    public void Begin()
+    {
+        // The last list is kept to tell whether the lines have held still since.
+        (listedBefore, wanted) = (wanted, listedBefore);
+        wanted.Clear();
+    }
 
     /// <summary>A line drawn into the layer in <paramref name="colour"/>, with everything else its pixels depend on.</summary>
-    public void Add(LineRenderer line, Colour colour)
+    public void Add(LineRenderer line, Colour colour) => Add(line, colour, default);
+
+    /// <summary>A line whose glow (<paramref name="glow"/>) and stroke (<paramref name="stroke"/>) are both drawn into the layer.</summary>
+    public void Add(LineRenderer line, Colour glow, Colour stroke)
     {
         ArgumentNullException.ThrowIfNull(line);
         wanted.Add(new Held(line, line.Version, line.UseWorldSpace ? 0 : line.Transform.Version, line.PositionCount,
-            line.Width, line.GlowScale, line.RoundCaps, colour, line.Loop));
+            line.Width, line.GlowScale, line.RoundCaps, glow, stroke, line.Loop));
+    }
+
+    /// <summary>
+    /// Once a frame, after listing: compares the list with the one listed the frame before and
+    /// counts <see cref="StillFrames"/>; returns it.
+    /// </summary>
+    public int Settle(Camera2D camera, Rectangle area, int generation)
+    {
+        var view = new View(camera, area, generation);
+        StillFrames = view.Equals(viewBefore) && Same(listedBefore, wanted) ? StillFrames + 1 : 0;
+        viewBefore = view;
+        return StillFrames;
     }
 
     /// <summary>Whether the layer already holds the listed lines, drawn through <paramref name="camera"/> over <paramref name="area"/> into layer <paramref name="generation"/>.</summary>
     public bool Holds(Camera2D camera, Rectangle area, int generation)
     {
-        if (!holdsAny || !heldView.Equals(new View(camera, area, generation)) || held.Count != wanted.Count) return false;
-        for (var i = 0; i < held.Count; i++)
-            if (!held[i].Equals(wanted[i])) return false;
-        return true;
+        return holdsAny && heldView.Equals(new View(camera, area, generation)) && Same(held, wanted);
     }
 
     /// <summary>The listed lines have just been drawn into the layer.</summary>
@@ -46,7 +71,26 @@ internal sealed class StrokeLayerContents
         holdsAny = true;
     }
 
-    private readonly record struct Held(LineRenderer Line, int Version, int TransformVersion, int Count, float Width, float GlowScale, bool RoundCaps, Colour Colour, bool Loop);
+    /// <summary>Holds nothing any more, and lets go of the lines: a scene that is gone is not kept alive by a layer.</summary>
+    public void Clear()
+    {
+        held.Clear();
+        wanted.Clear();
+        listedBefore.Clear();
+        holdsAny = false;
+        StillFrames = 0;
+        viewBefore = default;
+    }
+
+    private static bool Same(List<Held> a, List<Held> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (var i = 0; i < a.Count; i++)
+            if (!a[i].Equals(b[i])) return false;
+        return true;
+    }
+
+    private readonly record struct Held(LineRenderer Line, int Version, int TransformVersion, int Count, float Width, float GlowScale, bool RoundCaps, Colour Glow, Colour Stroke, bool Loop);
 
     // Plain numbers, so comparing two views boxes nothing.
     private readonly record struct View(float OffsetX, float OffsetY, float TargetX, float TargetY, float Rotation, float Zoom,

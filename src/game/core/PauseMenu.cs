@@ -36,6 +36,8 @@ public sealed class PauseMenu : Component
     {
         var resultShowing = levelResult is { IsShowing: true };
         if (pauseButton is not null) pauseButton.Interactable = !GameIsPaused && !resultShowing;
+        // Every key this menu answers is a key pressed: most frames have none.
+        if (!Game.Input.AnyKeyPressed) return;
         // A full-screen advert owns the screen: no key reaches the level behind it.
         if (Game.Ads.IsShowing) return;
         var input = Game.Input;

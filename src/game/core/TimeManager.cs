@@ -37,9 +37,14 @@ public sealed class TimeManager : Component
         Time.TimeScale = slowdownFactor;
         Time.FixedDeltaTime = PhysicsStep.ForTimeScale(Time.TimeScale);
         holdEnds.Add(Time.RealTime + slowdownLength);
+        WakeUpdates();
     }
 
-    public void ResetSlowmotionBool() => doneSlowMotion = false;
+    public void ResetSlowmotionBool()
+    {
+        doneSlowMotion = false;
+        WakeUpdates();
+    }
 
     protected override void Update()
     {
@@ -58,6 +63,11 @@ public sealed class TimeManager : Component
             Log.Info("SlowMotion Done");
             doneSlowMotion = true;
         }
+        // No hold running and no scale to raise: the step already follows the scale, and only a
+        // new scale (or a new slow motion) gives this clock work again.
+        if (holdEnds.Count > 0 || (doneSlowMotion && Time.TimeScale < 1f)) return;
+        Time.WakeOnScaleChange(this);
+        SleepUpdates();
     }
 
     private string LengthText() => slowdownLength.ToString(CultureInfo.InvariantCulture);

@@ -71,6 +71,11 @@ public abstract class Component
 
     internal bool Retired { get; set; }
 
+    /// <summary>Out of the per-frame pass until woken: see <see cref="SleepUpdates"/>.</summary>
+    public bool UpdatesAsleep { get; internal set; }
+
+    internal bool WaitsForPress { get; set; }
+
     internal ComponentTraits Traits { get; private set; } = null!;
 
     // Callbacks. Empty by default; the engine skips Update/FixedUpdate for types that do not override them.
@@ -105,6 +110,25 @@ public abstract class Component
 
     /// <summary>Called the moment Destroy is asked for, before the end-of-frame free (bodies stop colliding here).</summary>
     internal virtual void OnMarkedForDestroy() { }
+
+    /// <summary>
+    /// Leaves the per-frame pass until <see cref="WakeUpdates"/>: for a component with nothing to do
+    /// until something it watches changes, and that change wakes it. A sleeping component still
+    /// gets every other callback (messages, contacts, FixedUpdate, enable and disable).
+    /// </summary>
+    protected void SleepUpdates() => Game.Lifecycle.Sleep(this, untilPress: false);
+
+    /// <summary>
+    /// Leaves the per-frame pass until a frame in which a key or the pointer is pressed (or an
+    /// earlier <see cref="WakeUpdates"/>); that frame it updates, after the input poll as always.
+    /// </summary>
+    protected void SleepUntilPressed() => Game.Lifecycle.Sleep(this, untilPress: true);
+
+    /// <summary>Back in the per-frame pass: this very frame if the pass has not reached it yet.</summary>
+    public void WakeUpdates()
+    {
+        if (UpdatesAsleep && sceneObject is not null) Game.Lifecycle.Wake(this);
+    }
 
     // Helpers, so a component reads like the game's own description of it.
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

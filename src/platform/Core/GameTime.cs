@@ -12,6 +12,7 @@ public sealed class GameTime
     /// <summary>A frame longer than this (a window drag, a debugger stop) counts as this long.</summary>
     public const float MaximumDeltaTime = 0.1f;
 
+    private readonly List<Component> scaleWatchers = [];
     private float timeScale = 1f;
     private float fixedDeltaTime = DefaultFixedDeltaTime;
 
@@ -19,7 +20,21 @@ public sealed class GameTime
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
+        set
+        {
+            var next = float.IsFinite(value) && value > 0f ? value : 0f;
+            if (next == timeScale) return;
+            timeScale = next;
+            if (scaleWatchers.Count == 0) return;
+            for (var i = 0; i < scaleWatchers.Count; i++) scaleWatchers[i].WakeUpdates();
+            scaleWatchers.Clear();
+        }
+    }
+
+    /// <summary>Wakes <paramref name="watcher"/>'s updates the next time <see cref="TimeScale"/> changes.</summary>
+    public void WakeOnScaleChange(Component watcher)
+    {
+        if (!scaleWatchers.Contains(watcher)) scaleWatchers.Add(watcher);
     }
 
     /// <summary>Length of one physics step, in scaled seconds.</summary>

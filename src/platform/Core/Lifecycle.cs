@@ -32,6 +32,8 @@ internal sealed class Lifecycle(Game game)
     private readonly List<SceneObject> doomedObjects = [];
     private readonly List<Component> doomedComponents = [];
     private readonly List<Component> wakeQueue = [];
+    // Asleep until the next frame a key or the pointer is pressed (see Component.SleepUntilPressed).
+    private readonly List<Component> pressWaiters = [];
     private int buildDepth;
 
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -181,9 +183,9 @@ internal sealed class Lifecycle(Game game)
         for (var k = 0; k < live.Count; k++)
         {
             // Nothing that decides who updates has changed since the list was made (the version
-            // says so), so each one is still started, enabled and active: no need to ask again.
+            // says so), so each one is still started, awake, enabled and active: no need to ask again.
             RunUpdate(live[k]);
-            // An update that switched, enabled, started or destroyed anything may have made a
+            // An update that switched, enabled, started, woke or destroyed anything may have made a
             // component further on ready to update: the rest of the frame asks every one.
             if (updateSetVersion != version)
             {
@@ -201,7 +203,41 @@ internal sealed class Lifecycle(Game game)
 
     private void Update(Component c)
     {
-        if (c.Started && c.IsActiveAndEnabled) RunUpdate(c);
+        if (c.Started && !c.UpdatesAsleep && c.IsActiveAndEnabled) RunUpdate(c);
+    }
+
+    /// <summary>Takes <paramref name="c"/> out of the per-frame pass until it is woken (or, with <paramref name="untilPress"/>, until a key or the pointer is pressed).</summary>
+    public void Sleep(Component c, bool untilPress)
+    {
+        if (untilPress && !c.WaitsForPress)
+        {
+            c.WaitsForPress = true;
+            pressWaiters.Add(c);
+        }
+        if (c.UpdatesAsleep) return;
+        c.UpdatesAsleep = true;
+        updateSetVersion++;
+    }
+
+    /// <summary>Puts <paramref name="c"/> back in the per-frame pass: from this frame on if the pass has not reached it yet.</summary>
+    public void Wake(Component c)
+    {
+        if (!c.UpdatesAsleep) return;
+        c.UpdatesAsleep = false;
+        updateSetVersion++;
+    }
+
+    /// <summary>A key or the pointer was pressed this frame (the input poll, before the updates): whoever sleeps until one wakes.</summary>
+    public void Pressed()
+    {
+        if (pressWaiters.Count == 0) return;
+        for (var i = 0; i < pressWaiters.Count; i++)
+        {
+            var c = pressWaiters[i];
+            c.WaitsForPress = false;
+            Wake(c);
+        }
+        pressWaiters.Clear();
     }
 
     private void RunUpdate(Component c)
@@ -222,7 +258,7 @@ internal sealed class Lifecycle(Game game)
         for (var i = 0; i < updating.Count; i++)
         {
             var c = updating[i];
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (!c.Started || c.UpdatesAsleep || !c.IsActiveAndEnabled) continue;
             live.Add(c);
             livePlaces.Add(i);
         }
@@ -299,6 +335,7 @@ internal sealed class Lifecycle(Game game)
         updateSetVersion++;
         fixedUpdating.RemoveAll(static c => c.IsDestroyed);
         unstarted.RemoveAll(static c => c.IsDestroyed);
+        pressWaiters.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void Retire(Component c)

@@ -15,6 +15,11 @@ public sealed class Scheduler
     private readonly Stack<DelayedCall> spareCalls = new();
     private readonly List<Routine> routines = [];
 
+    // The earliest due time of the calls waiting, and whether one was added or cancelled since it
+    // was worked out: most frames nothing is due, and the calls need not be walked at all.
+    private double nextDue = double.NegativeInfinity;
+    private bool callsChanged;
+
     internal Scheduler(Game game) => this.game = game;
 
     public int PendingCallCount => calls.Count;
@@ -33,12 +38,17 @@ public sealed class Scheduler
         var call = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall();
         call.Set(owner, method, action, due, repeatRate);
         calls.Add(call);
+        callsChanged = true;
     }
 
     internal void CancelInvoke(Component owner, string? method)
     {
         foreach (var call in calls)
-            if (call.Owner == owner && (method is null || call.Method == method)) call.Cancelled = true;
+        {
+            if (call.Owner != owner || (method is not null && call.Method != method)) continue;
+            call.Cancelled = true;
+            callsChanged = true;
+        }
     }
 
     internal bool IsInvoking(Component owner, string method)
@@ -99,6 +109,8 @@ public sealed class Scheduler
     private void RunDueCalls()
     {
         var now = game.Time.ScaledTime;
+        if (calls.Count == 0 || (!callsChanged && now < nextDue - 1e-9)) return;
+        callsChanged = false;
         // Calls added while these run wait for the next frame.
         var count = calls.Count;
         for (var i = 0; i < count; i++)
@@ -128,6 +140,8 @@ public sealed class Scheduler
             calls[kept++] = call;
         }
         calls.RemoveRange(kept, calls.Count - kept);
+        nextDue = double.PositiveInfinity;
+        for (var i = 0; i < calls.Count; i++) nextDue = Math.Min(nextDue, calls[i].Due);
     }
 
     private void RunDueRoutines()

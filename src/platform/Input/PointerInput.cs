@@ -58,6 +58,7 @@ public sealed class PointerInput : IInputSink
         PressPosition = position;
         PointerPressed = true;
         PointerHeld = true;
+        game.Lifecycle.Pressed();
     }
 
     void IInputSink.PointerMove(Vector2 position) => PointerPosition = position;
@@ -73,6 +74,8 @@ public sealed class PointerInput : IInputSink
     {
         pressed.Add(key);
         held.Add(key);
+        // Components that watch for presses sleep until one comes, and read it this frame.
+        game.Lifecycle.Pressed();
     }
 
     void IInputSink.KeyReleased(Key key) => held.Remove(key);

@@ -151,8 +151,6 @@ public abstract class Collider : Component, IBodyOwner
         FollowPlacement();
     }
 
-    void IBodyOwner.AfterStep() { }
-
     private void Bind()
     {
         if (IsDestroyed) return;

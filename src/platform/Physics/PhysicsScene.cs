@@ -31,7 +31,8 @@ public sealed class PhysicsScene
         var bodies = World.Bodies;
         for (var i = 0; i < bodies.Count; i++) bodies[i].StepOwner?.BeforeStep();
         World.Step(dt);
-        for (var i = 0; i < bodies.Count; i++) bodies[i].StepOwner?.AfterStep();
+        var moved = World.MovedBodies;
+        for (var i = 0; i < moved.Count; i++) moved[i].MovedOwner!.AfterStep();
     }
 
     internal void DeliverContacts()

@@ -10,7 +10,7 @@ namespace Vorbly.Platform;
 /// transform from code moves (teleports) the body before the next physics step; after each step a
 /// moving body writes its pose back to the transform. Angles are degrees, like the transform's.
 /// </summary>
-public sealed class Rigidbody2D : Component, IBodyOwner
+public sealed class Rigidbody2D : Component, IMovedBodyOwner
 {
     private readonly List<Collider> colliders = [];
     private PhysicsBody? body;
@@ -161,7 +161,7 @@ public sealed class Rigidbody2D : Component, IBodyOwner
             if (i < colliders.Count) colliders[i].FollowPlacement();
     }
 
-    void IBodyOwner.AfterStep()
+    void IMovedBodyOwner.AfterStep()
     {
         if (body is null || body.Type == BodyType.Static || !body.Enabled || !body.IsAwake) return;
         var before = Transform.Version;

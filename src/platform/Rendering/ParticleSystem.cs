@@ -6,7 +6,9 @@ namespace Vorbly.Platform;
 /// Sparks, dust and bursts: emits particles at a rate and in timed bursts over a cycle of
 /// <see cref="Duration"/> seconds (repeated when <see cref="Looping"/>), and moves them under gravity
 /// in scaled time (or real time, see <see cref="UseUnscaledTime"/>), with the game's seeded random source, so an effect repeats exactly with a seed.
-/// Particle state lives in parallel arrays sized to <see cref="MaxParticles"/>: emitting allocates nothing.
+/// Particle state lives in arrays sized to <see cref="MaxParticles"/>: emitting allocates nothing.
+/// What moves every frame (place, speed, age, life) sits together, one particle's after another's.
+/// A system with nothing left to do (no particle, no emission) sleeps until it plays or emits again.
 /// </summary>
 public sealed class ParticleSystem : Renderer, IPoolReset
 {
@@ -17,10 +19,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     private float duration = 5f;
     private int maxParticles = 1000;
 
-    private Vector2[] positions = [];
-    private Vector2[] velocities = [];
-    private float[] ages = [];
-    private float[] lifetimes = [];
+    private Motion[] motions = [];
     private float[] sizes = [];
     private Colour[] colours = [];
     private int count;
@@ -100,7 +99,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         {
             maxParticles = Math.Max(0, value);
             if (count > maxParticles) count = maxParticles;
-            if (positions.Length > maxParticles) Allocate(maxParticles);
+            if (motions.Length > maxParticles) Allocate(maxParticles);
         }
     }
 
@@ -145,6 +144,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     public void Play()
     {
         if (IsPlaying && IsEmitting) return;
+        WakeUpdates();
         IsPlaying = true;
         IsEmitting = true;
         stopHandled = false;
@@ -167,21 +167,23 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     public void Emit(int amount)
     {
         if (amount <= 0) return;
-        if (positions.Length < maxParticles) Allocate(maxParticles);
+        if (motions.Length < maxParticles) Allocate(maxParticles);
         for (var i = 0; i < amount && count < maxParticles; i++) Spawn();
         stopHandled = false;
+        WakeUpdates();
     }
 
     /// <summary>Live particle <paramref name="index"/> as it looks now, in world space.</summary>
     public Particle GetParticle(int index)
     {
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), index, $"{count} particles are alive");
-        var life = Math.Clamp(ages[index] / lifetimes[index], 0f, 1f);
-        var position = SimulateInWorldSpace ? positions[index] : Transform.Position2 + positions[index];
+        ref readonly var m = ref motions[index];
+        var life = Math.Clamp(m.Age / m.Lifetime, 0f, 1f);
+        var position = SimulateInWorldSpace ? m.Position : Transform.Position2 + m.Position;
         var size = sizes[index] * (1f + (EndSizeScale - 1f) * life);
         var colour = EndColour is { } end ? Colour.Lerp(colours[index], end, life) : colours[index];
         if (FadeOut) colour = colour.WithAlpha(colour.Alpha * (1f - life));
-        return new Particle(position, size, colour, ages[index], lifetimes[index]);
+        return new Particle(position, size, colour, m.Age, m.Lifetime);
     }
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds: ages and moves particles, then emits.</summary>
@@ -196,7 +198,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     protected internal override void Awake()
     {
         // Sized while the object is being built, so the first burst in play allocates nothing.
-        if (positions.Length < maxParticles) Allocate(maxParticles);
+        if (motions.Length < maxParticles) Allocate(maxParticles);
         if (PlayOnAwake) Play();
     }
 
@@ -208,25 +210,40 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void Update() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void Update()
+    {
+        Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+        // Done and empty: nothing moves until Play or Emit wakes it.
+        if (!IsEmitting && count == 0 && stopHandled && !IsDestroyed) SleepUpdates();
+    }
 
     private void Age(float dt)
     {
         var pull = new Vector2(0f, -Gravity * GravityModifier * dt);
         var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);
+        // The array and the count in locals: written back through a field each turn, they would be
+        // read again from the object for every particle.
+        var all = motions;
+        var live = count;
         var i = 0;
-        while (i < count)
+        while (i < live)
         {
-            ages[i] += dt;
-            if (ages[i] >= lifetimes[i])
+            ref var m = ref all[i];
+            m.Age += dt;
+            if (m.Age >= m.Lifetime)
             {
-                RemoveAt(i);
+                // The last one takes its place, and is aged in its turn.
+                live--;
+                m = all[live];
+                sizes[i] = sizes[live];
+                colours[i] = colours[live];
                 continue;
             }
-            velocities[i] = (velocities[i] + pull) * keep;
-            positions[i] += velocities[i] * dt;
+            m.Velocity = (m.Velocity + pull) * keep;
+            m.Position += m.Velocity * dt;
             i++;
         }
+        count = live;
     }
 
     private void Emission(float dt)
@@ -291,10 +308,11 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         var angle = (Direction + (SimulateInWorldSpace ? Transform.Rotation : 0f) + (random.Value - 0.5f) * Spread) * (MathF.PI / 180f);
         var (sin, cos) = MathF.SinCos(angle);
         var offset = EmitRadius > 0f ? RandomInDisc(random) * EmitRadius : Vector2.Zero;
-        positions[i] = (SimulateInWorldSpace ? Transform.Position2 : Vector2.Zero) + offset;
-        velocities[i] = new Vector2(cos, sin) * StartSpeed.Draw(random);
-        ages[i] = 0f;
-        lifetimes[i] = Math.Max(1e-3f, StartLifetime.Draw(random));
+        ref var m = ref motions[i];
+        m.Position = (SimulateInWorldSpace ? Transform.Position2 : Vector2.Zero) + offset;
+        m.Velocity = new Vector2(cos, sin) * StartSpeed.Draw(random);
+        m.Age = 0f;
+        m.Lifetime = Math.Max(1e-3f, StartLifetime.Draw(random));
         sizes[i] = Math.Max(0f, StartSize.Draw(random));
         colours[i] = startColours.Length == 1 ? startColours[0] : startColours[random.Range(0, startColours.Length)];
     }
@@ -306,24 +324,18 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         return new Vector2(cos, sin) * radius;
     }
 
-    private void RemoveAt(int i)
-    {
-        var last = --count;
-        positions[i] = positions[last];
-        velocities[i] = velocities[last];
-        ages[i] = ages[last];
-        lifetimes[i] = lifetimes[last];
-        sizes[i] = sizes[last];
-        colours[i] = colours[last];
-    }
-
     private void Allocate(int capacity)
     {
-        Array.Resize(ref positions, capacity);
-        Array.Resize(ref velocities, capacity);
-        Array.Resize(ref ages, capacity);
-        Array.Resize(ref lifetimes, capacity);
+        Array.Resize(ref motions, capacity);
         Array.Resize(ref sizes, capacity);
         Array.Resize(ref colours, capacity);
+    }
+
+    private struct Motion
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Age;
+        public float Lifetime;
     }
 }

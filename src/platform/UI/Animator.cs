@@ -6,6 +6,9 @@ namespace Vorbly.Platform;
 /// resulting <see cref="Pose"/> moves, scales and fades the object (interface objects through
 /// their layout rectangle). Switching the object on restarts the controller from its default
 /// state with default parameters, so a panel plays its opening clip every time it is shown.
+/// Once its pose can change only through a parameter, <see cref="Play"/> or a new controller (the
+/// clip played out, no blend running, no exit time still to come) it sleeps out of the per-frame
+/// pass, and any of those wakes it; its state time still runs on meanwhile.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -20,6 +23,10 @@ public sealed class Animator : Component
     private float blendDuration;
     private float blendTime;
     private AnimatorPose pose = AnimatorPose.Identity;
+    private AnimatorUpdateMode updateMode = AnimatorUpdateMode.Scaled;
+    private float speed = 1f;
+    // The clock's reading when it fell asleep in a settled state; NaN while it updates.
+    private double settledAt = double.NaN;
 
     public AnimatorController? Controller
     {
@@ -31,10 +38,27 @@ public sealed class Animator : Component
         }
     }
 
-    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Scaled;
+    public AnimatorUpdateMode UpdateMode
+    {
+        get => updateMode;
+        set
+        {
+            CountSleep();
+            updateMode = value;
+            if (!double.IsNaN(settledAt)) settledAt = Clock;
+        }
+    }
 
     /// <summary>Multiplies every state's own speed; 0 holds the current pose.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed
+    {
+        get => speed;
+        set
+        {
+            CountSleep();
+            speed = value;
+        }
+    }
 
     /// <summary>This frame's pose; at rest when there is no controller.</summary>
     public AnimatorPose Pose
@@ -52,10 +76,10 @@ public sealed class Animator : Component
     public string? CurrentStateName => state?.Name;
 
     /// <summary>Seconds spent in the current state (state speed included).</summary>
-    public float StateTime => stateTime;
+    public float StateTime => stateTime + SettledFor(Clock);
 
     /// <summary>Plays of the current state's clip so far (1 = played once).</summary>
-    public float NormalizedTime => state?.NormalizedTime(stateTime) ?? 0f;
+    public float NormalizedTime => state?.NormalizedTime(StateTime) ?? 0f;
 
     public bool IsInState(string stateName) => state?.Name == stateName;
 
@@ -88,18 +112,65 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable() => Restart();
 
-    protected internal override void Update() =>
-        Advance(UpdateMode == AnimatorUpdateMode.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
-
-    internal void Advance(float delta)
+    protected internal override void Update()
     {
-        if (controller is null || state is null) return;
+        var delta = UpdateMode == AnimatorUpdateMode.Unscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        // Woken: the frames it slept through count as if it had updated in each (this one is Advance's).
+        if (!double.IsNaN(settledAt))
+        {
+            stateTime += SettledFor(Clock - delta);
+            settledAt = double.NaN;
+        }
+        if (Advance(delta))
+        {
+            settledAt = Clock;
+            SleepUpdates();
+        }
+    }
+
+    /// <summary>Moves the state on by <paramref name="delta"/> seconds; true when the pose is now settled.</summary>
+    private bool Advance(float delta)
+    {
+        if (controller is null || state is null) return true;
         var step = MathF.Max(0f, delta) * Speed;
         stateTime += step * state.Speed;
         blendTime += step;
-        for (var i = 0; i < MaxTransitionsPerUpdate && TryTransition(); i++) { }
+        var quiet = false;
+        for (var i = 0; i < MaxTransitionsPerUpdate && !quiet; i++) quiet = !TryTransition();
         if (controller.DropUnusedTriggers) ClearTriggers();
         Pose = CurrentPose();
+        return quiet && Settled();
+    }
+
+    private double Clock => UpdateMode == AnimatorUpdateMode.Unscaled ? Time.RealTime : Time.ScaledTime;
+
+    // State time a sleeping animator has yet to count, up to the clock reading <paramref name="until"/>.
+    private float SettledFor(double until) =>
+        double.IsNaN(settledAt) || state is null ? 0f : (float)(until - settledAt) * Speed * state.Speed;
+
+    // Nothing but a parameter, Play or a new controller can change the pose any more: no blend
+    // running, the clip played out (or none), and no transition waiting only for its exit time.
+    private bool Settled()
+    {
+        if (blendDuration > 0f && blendTime < blendDuration) return false;
+        if (state!.Clip is { } clip && (clip.Loop || stateTime < clip.StillFrom)) return false;
+        var transitions = controller!.Transitions;
+        for (var t = 0; t < transitions.Count; t++)
+        {
+            var transition = transitions[t];
+            if (transition.From is null ? transition.To == state.Name : transition.From != state.Name) continue;
+            if (transition.ExitTime is { } exit && state.NormalizedTime(stateTime) < exit) return false;
+        }
+        return true;
+    }
+
+    // The speed or clock is about to change while asleep (a settled pose does not): the time slept so
+    // far counts at the old ones, as this frame's would have.
+    private void CountSleep()
+    {
+        if (double.IsNaN(settledAt)) return;
+        stateTime += SettledFor(Clock);
+        settledAt = Clock;
     }
 
     private void Restart()
@@ -115,7 +186,9 @@ public sealed class Animator : Component
 
     private void Set(string parameter, float value)
     {
-        if (values.ContainsKey(parameter)) values[parameter] = value;
+        if (!values.ContainsKey(parameter)) return;
+        values[parameter] = value;
+        WakeUpdates();
     }
 
     private bool TryTransition()
@@ -179,6 +252,8 @@ public sealed class Animator : Component
         blendTime = 0f;
         state = next;
         stateTime = 0f;
+        settledAt = double.NaN;
+        WakeUpdates();
         Pose = CurrentPose();
     }
 

@@ -3,7 +3,8 @@ namespace Vorbly.Platform;
 /// <summary>
 /// A control that fires <see cref="OnClick"/> when pressed and released over it. Its face is the
 /// <see cref="Image"/> on the same object; its look follows the pointer on real time, so buttons
-/// respond while the game is frozen behind a pause panel.
+/// respond while the game is frozen behind a pause panel. A button at rest at its state's scale
+/// sleeps out of the per-frame pass; a change of state or look wakes it to ease again.
 /// </summary>
 public sealed class Button : Selectable
 {
@@ -15,7 +16,11 @@ public sealed class Button : Selectable
     public ButtonLook Look
     {
         get => look;
-        set => SetLayoutValue(ref look, value);
+        set
+        {
+            SetLayoutValue(ref look, value);
+            NotifyStateChanged();
+        }
     }
 
     /// <summary>The drawn scale, easing towards the state's target.</summary>
@@ -58,10 +63,15 @@ public sealed class Button : Selectable
 
     internal override void Click() => OnClick.Invoke(this, nameof(OnClick));
 
+    private protected override void OnStateChanged() => WakeUpdates();
+
     protected internal override void Update()
     {
+        var target = TargetScale;
         var rate = 1f - MathF.Exp(-Look.Responsiveness * Time.UnscaledDeltaTime);
-        CurrentScale += (TargetScale - CurrentScale) * rate;
-        if (MathF.Abs(CurrentScale - TargetScale) < 0.0005f) CurrentScale = TargetScale;
+        CurrentScale += (target - CurrentScale) * rate;
+        if (MathF.Abs(CurrentScale - target) < 0.0005f) CurrentScale = target;
+        // At rest: nothing to ease until the state or the look changes, and each wakes it.
+        if (CurrentScale == target) SleepUpdates();
     }
 }

@@ -6,7 +6,10 @@ namespace Vorbly.Platform;
 /// </summary>
 public abstract class Selectable : Component
 {
+    private readonly List<Component> stateWatchers = [];
     private bool interactable = true;
+    private bool hovered;
+    private bool pressed;
 
     public bool Interactable
     {
@@ -14,13 +17,33 @@ public abstract class Selectable : Component
         set
         {
             if (!value) IsPressed = false;
+            if (interactable == value) return;
             SetLayoutValue(ref interactable, value);
+            NotifyStateChanged();
         }
     }
 
-    public bool IsHovered { get; internal set; }
+    public bool IsHovered
+    {
+        get => hovered;
+        internal set
+        {
+            if (hovered == value) return;
+            hovered = value;
+            NotifyStateChanged();
+        }
+    }
 
-    public bool IsPressed { get; internal set; }
+    public bool IsPressed
+    {
+        get => pressed;
+        internal set
+        {
+            if (pressed == value) return;
+            pressed = value;
+            NotifyStateChanged();
+        }
+    }
 
     /// <summary>The control is the event system's current selection.</summary>
     public bool IsSelected => UiEventSystem.Find(Game)?.SelectedControl == this;
@@ -33,6 +56,23 @@ public abstract class Selectable : Component
         : IsPressed ? SelectionState.Pressed
         : IsHovered ? SelectionState.Highlighted
         : SelectionState.Normal;
+
+    /// <summary>Wakes <paramref name="watcher"/>'s updates the next time this control's state (or look) changes.</summary>
+    public void WakeOnStateChange(Component watcher)
+    {
+        if (!stateWatchers.Contains(watcher)) stateWatchers.Add(watcher);
+    }
+
+    /// <summary>What <see cref="State"/> is made of, or how the control looks, changed (it may read the same).</summary>
+    private protected void NotifyStateChanged()
+    {
+        OnStateChanged();
+        if (stateWatchers.Count == 0) return;
+        for (var i = 0; i < stateWatchers.Count; i++) stateWatchers[i].WakeUpdates();
+        stateWatchers.Clear();
+    }
+
+    private protected virtual void OnStateChanged() { }
 
     /// <summary>Pressed and released over the control.</summary>
     internal virtual void Click() { }

@@ -99,6 +99,9 @@ public sealed class TweenClip(string name)
         return curve;
     }
 
+    /// <summary>From this time on a clip that does not loop holds one pose: its curves have all ended (and so has its set length).</summary>
+    internal float StillFrom => MathF.Max(Duration, Longest());
+
     private float Longest()
     {
         var longest = 0f;

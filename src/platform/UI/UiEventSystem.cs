@@ -179,6 +179,8 @@ public sealed class UiEventSystem : Component
     private void Typing()
     {
         var typed = textInput?.ReadTypedText() ?? "";
+        // A field edits only what was typed and the keys pressed: most frames bring neither.
+        if (typed.Length == 0 && !Game.Input.AnyKeyPressed) return;
         if (SelectedControl is InputField { IsFocused: true, IsUsable: true } field) field.Edit(typed, Game.Input);
     }
 

@@ -23,6 +23,8 @@ internal sealed class UiKeyNavigation(UiEventSystem events)
     public bool Update(Game game)
     {
         var input = game.Input;
+        // Every move and press below is a key pressed this frame.
+        if (!input.AnyKeyPressed) return false;
         // Keys typed into a field are text: the field keeps Left, Right and Enter for itself, and
         // only Tab leaves it for the next control.
         if (events.IsTyping && !input.IsKeyPressed(Key.Tab)) return false;

@@ -29,6 +29,9 @@ public class CameraViewTests
             var expected = camera.WorldToScreen(world);
             var drawn = Raylib.GetWorldToScreen2D(RaylibConvert.Flip(world), view);
             Assert.True(Vector2.Distance(expected, drawn) < 0.01f, $"{world}: camera says {expected}, raylib draws at {drawn}");
+            // Kept pictures mark the screen cells their strokes colour through this matrix.
+            var marked = Vector2.Transform(RaylibConvert.Flip(world), CameraView.ToScreen(view));
+            Assert.True(Vector2.Distance(marked, drawn) < 0.01f, $"{world}: marked at {marked}, raylib draws at {drawn}");
         }
     }
 }

@@ -10,7 +10,7 @@ public sealed class StrokeLayerContentsTests
     private static readonly Camera2D Camera = new(new Vector2(640, 360), Vector2.Zero, 0f, 72f);
     private static readonly Rectangle Area = new(0, 100, 1280, 200);
 
-    public static TheoryData<string> Changes => ["nothing", "points", "width", "glow scale", "glow colour", "caps", "moved object", "zoom", "camera target", "area", "layer made anew", "line added", "line dropped"];
+    public static TheoryData<string> Changes => ["nothing", "points", "width", "glow scale", "glow colour", "caps", "moved object", "zoom", "camera target", "area", "layer made anew", "line added", "line dropped", "stroke colour", "stroke hidden"];
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -37,6 +37,9 @@ public sealed class StrokeLayerContentsTests
             case "layer made anew": generation = 2; break;
             case "line added": lines.Add(Line(game, worldSpace: true)); break;
             case "line dropped": lines.RemoveAt(1); break;
+            // The glow is given its own colour, so only the stroke changes.
+            case "stroke colour": lines[0].Colour = Colour.FromHex("#FFD34D"); break;
+            case "stroke hidden": lines[1].Colour = lines[1].Colour with { A = 0 }; break;
         }
         List(contents, lines);
 
@@ -46,13 +49,38 @@ public sealed class StrokeLayerContentsTests
     private static void List(StrokeLayerContents contents, List<LineRenderer> lines)
     {
         contents.Begin();
-        foreach (var line in lines) contents.Add(line, line.EffectiveGlowColour);
+        foreach (var line in lines) contents.Add(line, line.EffectiveGlowColour, line.Colour);
+    }
+
+    [Fact]
+    public void Still_frames_count_the_frames_in_a_row_listed_alike_and_start_again_at_a_change()
+    {
+        var game = new Game(seed: 1);
+        var lines = new List<LineRenderer> { Line(game, worldSpace: true), Line(game, worldSpace: false) };
+        var contents = new StrokeLayerContents();
+        var counts = new List<int>();
+        for (var frame = 0; frame < 7; frame++)
+        {
+            if (frame == 3) lines[0].SetPosition(2, new Vector3(3, 0, 0));
+            var camera = frame == 5 ? Camera with { Zoom = 70f } : Camera;
+            List(contents, lines);
+            counts.Add(contents.Settle(camera, Area, generation: 1));
+        }
+        Assert.Equal([0, 1, 2, 0, 1, 0, 0], counts);
+
+        // Cleared, it holds nothing, even what it was just given to keep, and counts afresh.
+        contents.Keep(Camera, Area, generation: 1);
+        contents.Clear();
+        List(contents, lines);
+        Assert.False(contents.Holds(Camera, Area, generation: 1));
+        Assert.Equal(0, contents.Settle(Camera, Area, generation: 1));
     }
 
     private static LineRenderer Line(Game game, bool worldSpace)
     {
         var line = game.CreateObject("line").AddComponent<LineRenderer>();
         line.Glow = true;
+        line.GlowColour = new Colour(77, 225, 255, 72);
         line.UseWorldSpace = worldSpace;
         line.SetPositions([new Vector3(0, 0, 0), new Vector3(1, 1, 0), new Vector3(2, 0, 0)]);
         return line;

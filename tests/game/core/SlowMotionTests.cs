@@ -76,6 +76,29 @@ public sealed class SlowMotionTests
     }
 
     [Fact]
+    public void With_no_slow_motion_running_the_step_still_follows_a_scale_set_from_outside()
+    {
+        using var pause = new PauseFlag(false);
+        var (game, clock) = Level(1, 0);
+        RunSeconds(game, 0.5);
+        Assert.True(clock.UpdatesAsleep);
+
+        game.Time.TimeScale = 0.5f;
+        game.RunFrame(Frame);
+        Assert.Equal(PhysicsStep.ForTimeScale(0.5f), game.Time.FixedDeltaTime);
+        game.Time.TimeScale = 0f;
+        RunSeconds(game, 0.5);
+        game.Time.TimeScale = 1f;
+        game.RunFrame(Frame);
+        Assert.Equal(PhysicsStep.ForTimeScale(1f), game.Time.FixedDeltaTime);
+
+        clock.DoSlowmotion();
+        RunSeconds(game, 8);
+        Assert.Equal(1f, game.Time.TimeScale);
+        Assert.Equal(0.02f, game.Time.FixedDeltaTime, 6);
+    }
+
+    [Fact]
     public void Pausing_does_not_extend_the_hold_but_freezes_the_ramp()
     {
         using var pause = new PauseFlag(true);

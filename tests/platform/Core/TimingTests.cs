@@ -108,6 +108,27 @@ public sealed class TimingTests
     }
 
     [Fact]
+    public void Calls_made_while_others_wait_fire_at_their_own_times_repeating_ones_included()
+    {
+        var (t, timers) = Setup();
+        var fuse = t.Game.CreateObject("Fuse").AddComponent<Fuse>();
+        timers.Invoke(nameof(Timers.Ping), 1.2f);
+        t.Run(10);
+        fuse.Invoke(nameof(Fuse.Burn), 0.1f);
+        t.Run(7);
+        Assert.Equal(1, fuse.Fired);
+        Assert.Empty(timers.Fired);
+
+        fuse.InvokeRepeating(nameof(Fuse.Burn), 0.05f, 0.5f);
+        t.RunSeconds(1.1);
+        Assert.Equal(4, fuse.Fired);
+        Assert.Equal(["invoke"], timers.Fired);
+        t.Game.Destroy(fuse);
+        t.RunSeconds(1);
+        Assert.Equal(0, t.Game.Scheduler.PendingCallCount);
+    }
+
+    [Fact]
     public void Routines_wait_for_nested_routines_and_die_with_their_component()
     {
         var (t, timers) = Setup();

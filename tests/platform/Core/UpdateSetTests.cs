@@ -15,6 +15,8 @@ public sealed class UpdateSetTests
         { "disables the later one", false },
         { "destroys the later one", false },
         { "switches the later one's parent on", true },
+        { "wakes the later one", true },
+        { "puts the later one to sleep", false },
     };
 
     [Theory]
@@ -31,6 +33,7 @@ public sealed class UpdateSetTests
         {
             if (change.Contains("parent", StringComparison.Ordinal)) parent.SetActive(false);
             else if (change.Contains("enables", StringComparison.Ordinal)) later.Enabled = false;
+            else if (change.Contains("wakes", StringComparison.Ordinal)) later.Nap();
             else later.SceneObject.SetActive(false);
             t.Run(2);
         }
@@ -46,6 +49,8 @@ public sealed class UpdateSetTests
                 case "disables the later one": later.Enabled = false; break;
                 case "destroys the later one": t.Game.Destroy(later); break;
                 case "switches the later one's parent on": parent.SetActive(true); break;
+                case "wakes the later one": later.WakeUpdates(); break;
+                case "puts the later one to sleep": later.Nap(); break;
             }
             first.OnUpdate = null;
         };
@@ -54,16 +59,107 @@ public sealed class UpdateSetTests
         Assert.Equal(before + (laterUpdates ? 1 : 0), later.Updates);
     }
 
+    [Fact]
+    public void A_sleeper_stays_out_of_the_pass_through_enabling_and_switching_until_it_is_woken()
+    {
+        var t = new TestGame();
+        var sleeper = t.Game.CreateObject("Sleeper").AddComponent<Counter>();
+        t.Run(1);
+        sleeper.Nap();
+        var before = sleeper.Updates;
+
+        t.Run(3);
+        sleeper.Enabled = false;
+        sleeper.Enabled = true;
+        sleeper.SceneObject.SetActive(false);
+        sleeper.SceneObject.SetActive(true);
+        t.Run(3);
+        Assert.Equal(before, sleeper.Updates);
+        Assert.True(sleeper.UpdatesAsleep);
+
+        sleeper.WakeUpdates();
+        t.Run(2);
+        Assert.Equal(before + 2, sleeper.Updates);
+    }
+
+    [Fact]
+    public void A_component_asleep_until_a_press_updates_in_each_frame_a_key_or_the_pointer_is_pressed_and_reads_it()
+    {
+        var t = new TestGame();
+        var input = new KeyQueue();
+        t.Game.Input.Source = input;
+        var watcher = t.Game.CreateObject("Watcher").AddComponent<KeyWatcher>();
+        var gone = t.Game.CreateObject("Gone").AddComponent<KeyWatcher>();
+        t.Run(5);
+        t.Game.Destroy(gone.SceneObject);
+        t.Run(5);
+        Assert.Equal(1, watcher.Updates);
+
+        input.Press(Key.R);
+        t.Run(4);
+        input.Press(Key.Escape);
+        t.Run(1);
+        input.Touch();
+        t.Run(3);
+
+        Assert.Equal(4, watcher.Updates);
+        Assert.Equal(1, watcher.Touches);
+        Assert.Equal([Key.R, Key.Escape], watcher.Seen);
+        Assert.Equal(1, gone.Updates);
+    }
+
     private sealed class Counter : Component
     {
         public int Updates { get; private set; }
 
         public Action? OnUpdate { get; set; }
 
+        public void Nap() => SleepUpdates();
+
         protected internal override void Update()
         {
             Updates++;
             OnUpdate?.Invoke();
+        }
+    }
+
+    private sealed class KeyWatcher : Component
+    {
+        public int Updates { get; private set; }
+
+        public List<Key> Seen { get; } = [];
+
+        public int Touches { get; private set; }
+
+        protected internal override void Update()
+        {
+            Updates++;
+            if (Game.Input.PointerPressed) Touches++;
+            foreach (var key in new[] { Key.R, Key.Escape })
+                if (Game.Input.IsKeyPressed(key)) Seen.Add(key);
+            SleepUntilPressed();
+        }
+    }
+
+    private sealed class KeyQueue : IInputSource
+    {
+        private readonly List<Key> keys = [];
+        private bool touch;
+
+        public void Press(Key key) => keys.Add(key);
+
+        public void Touch() => touch = true;
+
+        public void Poll(IInputSink sink, GameTime time, Screen screen)
+        {
+            if (touch) sink.PointerDown(System.Numerics.Vector2.One);
+            touch = false;
+            foreach (var key in keys)
+            {
+                sink.KeyPressed(key);
+                sink.KeyReleased(key);
+            }
+            keys.Clear();
         }
     }
 }

@@ -138,6 +138,48 @@ public class ContactEventTests
     }
 
     [Fact]
+    public void A_body_that_starts_moving_later_still_meets_a_still_trigger()
+    {
+        var run = WorldRun.Create();
+        var zone = run.World.CreateBody(BodyType.Static, Vector2.Zero).AddBox(new Vector2(4f, 1f));
+        zone.IsTrigger = true;
+        var dropped = run.World.CreateBody(BodyType.Static, new Vector2(0f, 1.5f));
+        dropped.AddCircle(0.1f);
+        run.Run(5);
+
+        dropped.Type = BodyType.Dynamic;
+        run.Run(60);
+
+        Assert.Single(run.Of(ContactEventKind.TriggerEnter, zone));
+        Assert.Single(run.Of(ContactEventKind.TriggerExit, zone));
+    }
+
+    [Fact]
+    public void Enters_in_one_step_come_in_the_order_the_triggers_were_made_whenever_each_became_one()
+    {
+        var run = WorldRun.Create(Vector2.Zero);
+        var first = run.World.CreateBody(BodyType.Static, Vector2.Zero);
+        var outer = first.AddCircle(1f);
+        var inner = first.AddCircle(0.5f);
+        var box = run.World.CreateBody(BodyType.Static, Vector2.Zero).AddBox(new Vector2(2f, 2f));
+        var late = first.AddCircle(0.3f);
+        // Made triggers back to front, and one of them let go of and made a trigger again.
+        box.IsTrigger = true;
+        late.IsTrigger = true;
+        inner.IsTrigger = true;
+        outer.IsTrigger = true;
+        inner.IsTrigger = false;
+        run.Run(1);
+        inner.IsTrigger = true;
+        var ball = run.Ball(Vector2.Zero, 0.1f);
+
+        run.Run(1);
+
+        var entered = run.Of(ContactEventKind.TriggerEnter).Select(e => e.First == ball ? e.Second : e.First);
+        Assert.Equal([outer, inner, late, box], entered);
+    }
+
+    [Fact]
     public void A_floor_turned_trigger_under_a_resting_ball_lets_it_through_and_reports_it_as_a_trigger()
     {
         var run = WorldRun.Create();

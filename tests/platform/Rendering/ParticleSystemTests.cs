@@ -121,6 +121,34 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void A_spent_system_sleeps_and_emitting_or_playing_again_brings_its_particles_back_to_life()
+    {
+        var (test, system) = Effect(p =>
+        {
+            p.EmissionRate = 0f;
+            p.StartLifetime = 0.5f;
+            p.Duration = 0.1f;
+            p.Looping = false;
+            p.AddBurst(0f, 20);
+        });
+        test.Run(40);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.True(system.UpdatesAsleep);
+
+        system.Emit(5);
+        test.Run(10);
+        var moved = system.GetParticle(0).Age;
+        Assert.Equal(10 * TestGame.Frame, moved, 4);
+        test.Run(30);
+        Assert.Equal(0, system.ParticleCount);
+        Assert.True(system.UpdatesAsleep);
+
+        system.Play();
+        test.Run(1);
+        Assert.Equal(20, system.ParticleCount);
+    }
+
+    [Fact]
     public void Stop_ends_emission_at_once_and_lets_live_particles_finish()
     {
         var (test, system) = Effect(p =>

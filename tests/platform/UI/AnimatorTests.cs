@@ -42,6 +42,51 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void A_settled_animator_sleeps_while_its_state_time_runs_on_as_an_updating_one_counts_it()
+    {
+        var ui = new UiFixture();
+        var looping = new AnimatorController("Loop");
+        looping.AddState("Spin", new TweenClip("Spin").Turn(0f, 360f, 1f, Ease.Linear).Looping());
+        var sleeper = Make(ui, HitController());
+        var awake = Make(ui, looping);
+        ui.Run();
+        Assert.True(sleeper.UpdatesAsleep);
+        Assert.False(awake.UpdatesAsleep);
+        var lead = sleeper.StateTime - awake.StateTime;
+
+        ui.RunSeconds(1);
+        Assert.Equal(awake.StateTime + lead, sleeper.StateTime, 4);
+        sleeper.Speed = 0.5f;
+        awake.Speed = 0.5f;
+        ui.RunSeconds(1);
+        Assert.Equal(awake.StateTime + lead, sleeper.StateTime, 4);
+
+        sleeper.SetTrigger("Hit");
+        ui.Run();
+        Assert.True(sleeper.IsInState("Hit"));
+        Assert.False(sleeper.UpdatesAsleep);
+        ui.RunSeconds(1.2);
+        Assert.True(sleeper.IsInState("Idle"));
+        Assert.True(sleeper.UpdatesAsleep);
+    }
+
+    [Fact]
+    public void A_clip_whose_curves_outlast_its_set_length_keeps_the_animator_updating_until_they_end()
+    {
+        var ui = new UiFixture();
+        var controller = new AnimatorController("Long");
+        controller.AddState("Grow", new TweenClip("Grow") { Duration = 0.1f }.Scale(1f, 2f, 0.5f, Ease.Linear));
+        var animator = Make(ui, controller);
+
+        ui.RunSeconds(0.25);
+        Assert.False(animator.UpdatesAsleep);
+        Assert.InRange(animator.Pose.Scale.X, 1.4f, 1.6f);
+        ui.RunSeconds(0.5);
+        Assert.Equal(2f, animator.Pose.Scale.X);
+        Assert.True(animator.UpdatesAsleep);
+    }
+
+    [Fact]
     public void Bool_conditions_move_between_states_both_ways()
     {
         var ui = new UiFixture();

@@ -196,6 +196,40 @@ public sealed class UiEventTests
     }
 
     [Fact]
+    public void A_button_at_rest_sleeps_and_every_change_of_state_or_look_wakes_it_to_ease()
+    {
+        var ui = new UiFixture();
+        var button = ui.Button("Play", Centre, Size);
+        ui.Run(2);
+        Assert.True(button.UpdatesAsleep);
+
+        ui.Pointer.Move(Centre);
+        ui.RunSeconds(0.5);
+        Assert.Equal(1.05f, button.CurrentScale, 3);
+        Assert.True(button.UpdatesAsleep);
+
+        button.Look = button.Look with { HoverScale = 1.2f };
+        ui.RunSeconds(0.5);
+        Assert.Equal(1.2f, button.CurrentScale, 3);
+
+        ui.Pointer.Down(Centre);
+        ui.RunSeconds(0.5);
+        Assert.Equal(0.95f, button.CurrentScale, 3);
+
+        button.Interactable = false;
+        ui.RunSeconds(0.5);
+        Assert.Equal(1f, button.CurrentScale);
+        Assert.True(button.UpdatesAsleep);
+
+        button.Interactable = true;
+        ui.Pointer.Up();
+        ui.Pointer.Move(new Vector2(5, 5));
+        ui.Pointer.Move(Centre);
+        ui.RunSeconds(0.5);
+        Assert.Equal(1.2f, button.CurrentScale, 3);
+    }
+
+    [Fact]
     public void Under_a_resting_pointer_what_is_hovered_follows_the_interface_as_it_changes()
     {
         var ui = new UiFixture();

@@ -11,6 +11,10 @@ public sealed class timetaken : Component
     {
         if (timeTaken is null || timeCounter is null) return;
         ClockText.Show(timeTaken, timeCounter.minutes, timeCounter.seconds);
+        // It shows the stopped clock's reading, which holds until the reading changes.
+        if (!timeCounter.finished) return;
+        timeCounter.WakeOnChange(this);
+        SleepUpdates();
     }
 }
 #pragma warning restore CS8981

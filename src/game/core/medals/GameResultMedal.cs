@@ -8,6 +8,8 @@ using Vorbly.Platform.Persistence;
 /// </summary>
 public sealed class GameResultMedal : Component, IPictureSource
 {
+    private readonly List<Component> medalWatchers = [];
+
     public float goldTime;
     public float silverTime;
 
@@ -45,12 +47,27 @@ public sealed class GameResultMedal : Component, IPictureSource
     {
         ReadClock();
         Medal();
+        // The clock has stopped: the medal it earns is the one shown now, until its reading changes.
+        if (timeCounter is not { finished: true }) return;
+        timeCounter.WakeOnChange(this);
+        SleepUpdates();
     }
 
     /// <summary>Shows the medal the clock earns now.</summary>
     public void Medal()
     {
-        if (medalImage is not null) medalImage.OverrideSprite = SpriteFor(Grade(time));
+        if (medalImage is null) return;
+        var earned = SpriteFor(Grade(time));
+        if (medalImage.OverrideSprite == earned) return;
+        medalImage.OverrideSprite = earned;
+        for (var i = 0; i < medalWatchers.Count; i++) medalWatchers[i].WakeUpdates();
+        medalWatchers.Clear();
+    }
+
+    /// <summary>Wakes <paramref name="watcher"/>'s updates the next time the medal shown changes.</summary>
+    public void WakeOnMedalChange(Component watcher)
+    {
+        if (!medalWatchers.Contains(watcher)) medalWatchers.Add(watcher);
     }
 
     /// <summary>

@@ -25,7 +25,13 @@ public sealed class CoolDownRing : Component
         if (ring is null) return;
         var show = lineCreator is { IsDestroyed: false, refusedPress: true };
         if (ring.SceneObject.ActiveSelf != show) ring.SceneObject.SetActive(show);
-        if (!show) return;
+        if (!show)
+        {
+            // Hidden until the next refused press.
+            lineCreator?.WakeOnRefusal(this);
+            if (lineCreator is { IsDestroyed: false }) SleepUpdates();
+            return;
+        }
         fill?.FillAmount = lineCreator!.CoolDownProgress;
         PlaceAt(Game.Input.PointerPosition);
     }

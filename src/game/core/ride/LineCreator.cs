@@ -13,6 +13,8 @@ using Vorbly.Platform;
 /// </summary>
 public sealed class LineCreator : Component
 {
+    private readonly List<Component> refusalWatchers = [];
+
     /// <summary>The object cloned for every new line; it carries a <see cref="Line"/>.</summary>
     public Template? lineTemplate;
 
@@ -45,6 +47,8 @@ public sealed class LineCreator : Component
         }
         if (input.PointerReleased) activeLine = null;
         else if (activeLine is not null) OfferPointer(activeLine, input.PointerPosition);
+        // No stroke and no cool-down: nothing happens here until the pointer goes down again.
+        if (activeLine is null && coolDownTimer == 0f) SleepUntilPressed();
     }
 
     private void RunCoolDown()
@@ -57,9 +61,17 @@ public sealed class LineCreator : Component
     private bool IsPressForTheWorld(Vector2 press) =>
         !Game.Ads.IsShowing && UiEventSystem.Find(Game)?.IsOverUi(press) != true;
 
+    /// <summary>Wakes <paramref name="watcher"/>'s updates the next time a press is refused.</summary>
+    public void WakeOnRefusal(Component watcher)
+    {
+        if (!refusalWatchers.Contains(watcher)) refusalWatchers.Add(watcher);
+    }
+
     private void RefusePress()
     {
         refusedPress = true;
+        for (var i = 0; i < refusalWatchers.Count; i++) refusalWatchers[i].WakeUpdates();
+        refusalWatchers.Clear();
         SoundRequest.Send(Game, Messages.LineRefusedSound);
     }
 

@@ -10,6 +10,8 @@ public sealed class RideKeys : Component
 
     protected override void Update()
     {
+        // Only a frame with a press has anything to read: until the next one it sleeps.
+        SleepUntilPressed();
         if (PauseMenu.GameIsPaused || Game.Ads.IsShowing) return;
         var keys = Of(Game);
         var input = Game.Input;

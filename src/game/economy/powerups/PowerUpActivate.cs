@@ -59,11 +59,14 @@ public sealed class PowerUpActivate : Component
 
     protected override void Update()
     {
-        if (Manager() is not { } manager) return;
+        if ((pm is { IsDestroyed: false } kept ? kept : Manager()) is not { } manager) return;
         ghostCounter?.SetValue(manager.ghostBalls);
         speedCounter?.SetValue(manager.speedBalls);
         if (ghostImage is not null) ghostImage.Colour = manager.ghostBalls > 0 ? readyColour : lockedColour;
         if (speedImage is not null) speedImage.Colour = manager.speedBalls > 0 ? UiColours.Gold : lockedColour;
+        // Shown as they stand: nothing to change until a stock does.
+        manager.WakeOnChange(this);
+        SleepUpdates();
     }
 
     public void ActivateGhostBall()

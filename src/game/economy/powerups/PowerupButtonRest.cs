@@ -28,5 +28,10 @@ public sealed class PowerupButtonRest : Component
         if (rect is null) return;
         var alpha = Resting ? button?.Look.DisabledAlpha ?? 0.4f : 1f;
         if (rect.Alpha != alpha) rect.Alpha = alpha;
+        // With a pause button to follow, nothing changes until it (or this button's look) does.
+        if (pause is null) return;
+        pause.WakeOnStateChange(this);
+        button?.WakeOnStateChange(this);
+        SleepUpdates();
     }
 }

@@ -3,14 +3,38 @@ using Vorbly.Platform;
 
 /// <summary>
 /// On "PowerupManager": the ghost-ball and speed-ball stocks, their purchase, and the ghost
-/// ball's timer, which runs on game time so slow motion and pausing stretch it.
+/// ball's timer, which runs on game time so slow motion and pausing stretch it. What shows the
+/// stocks sleeps until they change (<see cref="WakeOnChange"/>).
 /// </summary>
 public sealed class PowerupManager : Component
 {
     public const float GhostSeconds = 5f;
 
-    public int ghostBalls = 2;
-    public int speedBalls = 3;
+    private readonly List<Component> watchers = [];
+    private int ghostStock = 2;
+    private int speedStock = 3;
+
+    public int ghostBalls
+    {
+        get => ghostStock;
+        set
+        {
+            if (ghostStock == value) return;
+            ghostStock = value;
+            WakeWatchers();
+        }
+    }
+
+    public int speedBalls
+    {
+        get => speedStock;
+        set
+        {
+            if (speedStock == value) return;
+            speedStock = value;
+            WakeWatchers();
+        }
+    }
     public int ghostballCost = 40;
     public int speedballCost = 25;
     public SceneObject? player;
@@ -41,6 +65,21 @@ public sealed class PowerupManager : Component
             speedBalls++;
             SaveSpeedBalls();
         });
+
+    /// <summary>Wakes <paramref name="watcher"/>'s updates the next time a stock changes, or when this manager goes.</summary>
+    public void WakeOnChange(Component watcher)
+    {
+        if (!watchers.Contains(watcher)) watchers.Add(watcher);
+    }
+
+    // A watcher that went on showing a manager that is gone must look for the one that stays.
+    protected override void OnDestroy() => WakeWatchers();
+
+    private void WakeWatchers()
+    {
+        for (var i = 0; i < watchers.Count; i++) watchers[i].WakeUpdates();
+        watchers.Clear();
+    }
 
     public void SaveGhostBalls() => Prefs.SetInt(PrefKeys.GhostBalls, ghostBalls);
 

@@ -1,6 +1,6 @@
 using Vorbly.Platform;
 
-/// <summary>On a text: one power-up's stock, kept up to date every frame.</summary>
+/// <summary>On a text: one power-up's stock, kept up to date: it sleeps until the stock changes.</summary>
 public abstract class PowerupStockText : Component
 {
     public Text? text;
@@ -17,6 +17,9 @@ public abstract class PowerupStockText : Component
     protected override void Update()
     {
         if (pm is null || pm.IsDestroyed) pm = Find(ObjectNames.PowerupManager)?.GetComponent<PowerupManager>();
-        if (pm is not null) text?.SetValue(StockOf(pm));
+        if (pm is null) return;
+        text?.SetValue(StockOf(pm));
+        pm.WakeOnChange(this);
+        SleepUpdates();
     }
 }

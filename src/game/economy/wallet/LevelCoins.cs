@@ -44,6 +44,8 @@ public sealed class LevelCoins : Component
         float target = result.reward;
         if (r <= target) r = MathF.Min(r + speed * Time.UnscaledDeltaTime, target);
         if (rewardText is not null) shown.Show(rewardText, (int)r);
+        // Counted up: the whole reward shows for good.
+        if (r >= target) SleepUpdates();
     }
 
     public void CoinSound() => SoundRequest.Send(Game, Messages.RewardSound);

@@ -10,7 +10,13 @@ public sealed class CheckHealth : HealthKeeper
     protected override void Update()
     {
         player = FindWithTag(GameTags.Player);
-        if (ballHealth > 0) return;
+        // While the rider has health there is nothing to do until a hit takes some.
+        if (ballHealth > 0)
+        {
+            WakeOnChange(this);
+            SleepUpdates();
+            return;
+        }
         if (isPlayerDestroyed)
         {
             DestroyPlayer();

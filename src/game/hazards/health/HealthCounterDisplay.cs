@@ -24,10 +24,17 @@ public abstract class HealthCounterDisplay : Component
 
     protected override void Update()
     {
-        if (text is null || Keeper is not { } keeper || keeper.ballHealth == shown) return;
-        // Rewritten only when it moves, so a steady counter makes no new text each frame.
-        shown = keeper.ballHealth;
+        if (text is null || Keeper is not { } keeper) return;
+        // Rewritten only when it moves, and asleep until it does.
+        if (keeper.ballHealth != shown) Show(keeper.ballHealth);
+        keeper.WakeOnChange(this);
+        SleepUpdates();
+    }
+
+    private void Show(int health)
+    {
+        shown = health;
         Span<char> digits = stackalloc char[11];
-        if (shown.TryFormat(digits, out var written, provider: System.Globalization.CultureInfo.InvariantCulture)) text.SetChars(digits[..written]);
+        if (shown.TryFormat(digits, out var written, provider: System.Globalization.CultureInfo.InvariantCulture)) text!.SetChars(digits[..written]);
     }
 }

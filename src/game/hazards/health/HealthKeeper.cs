@@ -4,9 +4,13 @@ using Vorbly.Platform;
 /// The rider's health in a play scene. Before its first frame it works the start value out of the
 /// health upgrade and the equipped ball's health ability; damage dealers subtract from
 /// <see cref="ballHealth"/> directly, and each form ends the ride its own way once it reaches zero.
+/// What shows or watches the health sleeps until it changes (<see cref="WakeOnChange"/>).
 /// </summary>
 public abstract class HealthKeeper : Component
 {
+    private readonly List<Component> watchers = [];
+    private int health = 1;
+
     /// <summary>The health ability adds only from 1 to 3 points.</summary>
     public const int MostAbilityBonus = 3;
 
@@ -15,7 +19,18 @@ public abstract class HealthKeeper : Component
 
     public int levelHealth;
     public SceneObject? player;
-    public int ballHealth = 1;
+    public int ballHealth
+    {
+        get => health;
+        set
+        {
+            if (health == value) return;
+            health = value;
+            if (watchers.Count == 0) return;
+            for (var i = 0; i < watchers.Count; i++) watchers[i].WakeUpdates();
+            watchers.Clear();
+        }
+    }
     public int healthAbilityLevel;
     public bool isPlayerDestroyed;
 
@@ -34,6 +49,12 @@ public abstract class HealthKeeper : Component
         levelHealth = Prefs.GetInt(PrefKeys.HealthLevel, 0);
         if (levelHealth is >= 1 and <= MostHealthLevel)
             ballHealth = levelHealth + (AbilityCounts(healthAbilityLevel) ? healthAbilityLevel : 0);
+    }
+
+    /// <summary>Wakes <paramref name="watcher"/>'s updates the next time the health changes.</summary>
+    public void WakeOnChange(Component watcher)
+    {
+        if (!watchers.Contains(watcher)) watchers.Add(watcher);
     }
 
     public virtual void DestroyPlayer()

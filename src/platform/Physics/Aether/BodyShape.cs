@@ -45,21 +45,27 @@ internal abstract class BodyShape
     public bool IsTrigger
     {
         get => isTrigger;
-        set => Change(ref isTrigger, value, f =>
+        set
         {
-            // Whatever rests on it must notice that it is gone (or has come): a sleeping ball on a
-            // floor turned trigger would otherwise hang in the air.
-            for (var edge = f.Body.ContactList; edge is not null; edge = edge.Next)
-                if (edge.Contact.FixtureA == f || edge.Contact.FixtureB == f) edge.Other.Awake = true;
-            f.IsSensor = value;
-            // Aether keeps a pair's contact when a fixture turns sensor; changing the mask makes it
-            // filter the pair again, so the contact goes and the trigger pass takes the pair over
-            // (or, the other way round, Aether makes a solid contact for it).
-            var mask = f.CollidesWith;
-            f.CollidesWith = Category.None;
-            f.CollidesWith = mask;
-        });
+            if (value && !IsRemoved) Body.World.TriggerSet(this);
+            SetTrigger(value);
+        }
     }
+
+    private void SetTrigger(bool value) => Change(ref isTrigger, value, f =>
+    {
+        // Whatever rests on it must notice that it is gone (or has come): a sleeping ball on a
+        // floor turned trigger would otherwise hang in the air.
+        for (var edge = f.Body.ContactList; edge is not null; edge = edge.Next)
+            if (edge.Contact.FixtureA == f || edge.Contact.FixtureB == f) edge.Other.Awake = true;
+        f.IsSensor = value;
+        // Aether keeps a pair's contact when a fixture turns sensor; changing the mask makes it
+        // filter the pair again, so the contact goes and the trigger pass takes the pair over
+        // (or, the other way round, Aether makes a solid contact for it).
+        var mask = f.CollidesWith;
+        f.CollidesWith = Category.None;
+        f.CollidesWith = mask;
+    });
 
     public float Friction
     {
@@ -218,6 +224,8 @@ internal abstract class BodyShape
             IsSensor = isTrigger,
             Tag = this,
         };
+        // A turn the body kept back while only circles round its origin were on it matters to this one.
+        Body.SettleHeldTurn();
         Body.Native.Add(fixture);
         // Aether re-filters contacts when these change, which needs the fixture on its body first.
         var category = FilterCategory;

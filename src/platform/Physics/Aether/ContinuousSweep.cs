@@ -75,6 +75,7 @@ internal sealed class ContinuousSweep
     private Vector2 Sweep(Fixture circle, Vector2 from, Vector2 to, float allowed)
     {
         var radius = circle.Shape.Radius;
+        if (PassesClearOfEveryEdge(circle, from, to, radius - allowed)) return to;
         Gather(circle);
         for (var hit = 0; hit < MostHits; hit++)
         {
@@ -106,6 +107,26 @@ internal sealed class ContinuousSweep
         }
     }
 
+    // Most steps the ball rolls along a line, in reach of a few of its edges and clear of them
+    // all: told from the contact list at once, with nothing gathered. Clear of everything on its
+    // path, it meets nothing and slides along nothing, so the full search would end where this
+    // does; anything else (a touch, a shape that is no edge) is left to it.
+    private static bool PassesClearOfEveryEdge(Fixture circle, Vector2 from, Vector2 to, float reach)
+    {
+        for (var edge = circle.Body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            var other = contact.FixtureA == circle ? contact.FixtureB : contact.FixtureB == circle ? contact.FixtureA : null;
+            if (other is null || other.Body == circle.Body || !CanStop(circle, other)) continue;
+            if (other.Shape is not EdgeShape line) return false;
+            other.Body.GetTransform(out var transform);
+            var a = ToWorld(line.Vertex1, ref transform);
+            var b = ToWorld(line.Vertex2, ref transform);
+            if (!SweptGeometry.StaysClearOfLine(from, to, a, b, reach + line.Radius)) return false;
+        }
+        return true;
+    }
+
     // Only what holds still or moves on a set course can stop the circle. Another dynamic body (a
     // projectile beside it, a second ball) moved in the same step, so where it ended is no place to
     // stop at: the two meet in the ordinary contact, and a stream of shots fired from one muzzle
@@ -131,6 +152,9 @@ internal sealed class ContinuousSweep
                 case EdgeShape edge:
                     var a = ToWorld(edge.Vertex1, ref transform);
                     var b = ToWorld(edge.Vertex2, ref transform);
+                    // The line the ball rolls on is in reach every step but never touched: passing
+                    // clear of the edge's whole line, the path cannot meet the edge.
+                    if (SweptGeometry.StaysClearOfLine(from, to, a, b, reach + edge.Radius)) break;
                     var distance = SweptGeometry.DistanceToSegment(from, a, b);
                     // Most of what is gathered is too far to reach in this step's travel.
                     if (distance - travel > reach + edge.Radius) break;

@@ -23,10 +23,15 @@ internal sealed class PhysicsWorld
     private readonly ContinuousSweep sweep;
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<PhysicsBody> sweptBodies = [];
+    private readonly List<PhysicsBody> movedBodies = [];
+    // Those whose Aether body is dynamic: the few a still trigger can meet.
+    private readonly List<PhysicsBody> dynamicBodies = [];
+    private readonly List<PhysicsBody> scaledGravityBodies = [];
     private readonly List<BodyShape> parked = [];
     private readonly List<Action> deferred = [];
     private readonly List<Action> flushing = [];
     private long lastShapeId;
+    private long lastBodySequence;
     private int layersVersion;
 
     public PhysicsWorld() : this(DefaultGravity) { }
@@ -37,7 +42,7 @@ internal sealed class PhysicsWorld
         world = new World(gravity.ToAether());
         SpareContacts.Fill(world);
         contacts = new ContactRecorder(world.ContactManager);
-        triggers = new TriggerOverlaps(world, contacts);
+        triggers = new TriggerOverlaps(world, contacts, dynamicBodies);
         sweep = new ContinuousSweep();
         layersVersion = PhysicsLayers.Version;
     }
@@ -56,6 +61,9 @@ internal sealed class PhysicsWorld
 
     public IReadOnlyList<PhysicsBody> Bodies => bodies;
 
+    /// <summary>The bodies whose owners take their pose back after a step, in the order of <see cref="Bodies"/>.</summary>
+    internal IReadOnlyList<PhysicsBody> MovedBodies => movedBodies;
+
     /// <summary>The contact events of the last step, in the order they happened, until the next step.</summary>
     public IReadOnlyList<ContactEvent> Events => contacts.Events;
 
@@ -63,6 +71,8 @@ internal sealed class PhysicsWorld
     {
         var body = new PhysicsBody(this, type, position, angleDegrees) { Owner = owner };
         bodies.Add(body);
+        if (body.MovedOwner is not null) movedBodies.Add(body);
+        if (type == BodyType.Dynamic) dynamicBodies.Add(body);
         Run(body.AddToWorld);
         return body;
     }
@@ -78,7 +88,7 @@ internal sealed class PhysicsWorld
         lock (AetherProcess.Gate)
         {
             // Triggers are looked at where Aether updates its contacts: before it moves anything.
-            triggers.Update(bodies);
+            triggers.Update();
             sweep.Begin(sweptBodies);
             world.Step(dt);
             sweep.Finish(sweptBodies);
@@ -141,10 +151,25 @@ internal sealed class PhysicsWorld
 
     internal long NextShapeId() => ++lastShapeId;
 
+    internal long NextBodySequence() => ++lastBodySequence;
+
+    /// <summary>A shape became a trigger: the trigger pass looks around it from now on.</summary>
+    internal void TriggerSet(BodyShape shape) => triggers.Watch(shape);
+
+    /// <summary>Pairs up whatever moved in the broad phase since the last search: what Aether does after a body is given a pose.</summary>
+    internal void FindNewContacts()
+    {
+        var manager = world.ContactManager;
+        manager.BroadPhase.UpdatePairs(manager.OnBroadphaseCollision);
+    }
+
     internal void Forget(PhysicsBody body)
     {
         bodies.Remove(body);
+        if (body.MovedOwner is not null) movedBodies.Remove(body);
+        dynamicBodies.Remove(body);
         if (body.Continuous) sweptBodies.Remove(body);
+        scaledGravityBodies.Remove(body);
     }
 
     /// <summary>Notes a shape switched off together with its body (see <see cref="BodyShape.Enabled"/>).</summary>
@@ -167,6 +192,22 @@ internal sealed class PhysicsWorld
                 parked.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>Notes an Aether body's type changed, the moment it changed there.</summary>
+    internal void TypeChanged(PhysicsBody body)
+    {
+        var dynamic = body.Native.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
+        if (!dynamic) dynamicBodies.Remove(body);
+        else if (!dynamicBodies.Contains(body)) dynamicBodies.Add(body);
+    }
+
+    /// <summary>Keeps the list of bodies that feel a share of gravity other than all or none to those.</summary>
+    internal void GravityScaleChanged(PhysicsBody body)
+    {
+        var scaled = body.GravityScale is not (1f or 0f);
+        if (!scaled) scaledGravityBodies.Remove(body);
+        else if (!scaledGravityBodies.Contains(body)) scaledGravityBodies.Add(body);
     }
 
     /// <summary>Keeps the list of bodies to sweep to those that asked for it, so the rest cost nothing.</summary>
@@ -207,8 +248,9 @@ internal sealed class PhysicsWorld
     // and gets its own share as a force before each step (forces are cleared after every step).
     private void ApplyScaledGravity()
     {
+        if (scaledGravityBodies.Count == 0) return;
         var gravity = world.Gravity;
-        foreach (var body in bodies) body.ApplyScaledGravity(gravity);
+        foreach (var body in scaledGravityBodies) body.ApplyScaledGravity(gravity);
     }
 }
 

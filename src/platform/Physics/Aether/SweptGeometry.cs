@@ -12,6 +12,11 @@ internal static class SweptGeometry
 {
     private const float Tiny = 1e-12f;
 
+    // A millimetre, and a hundred thousandth of the distance from the origin: far beyond what
+    // single-precision rounding moves a point or a distance anywhere a world reaches.
+    private const float ClearanceMargin = 1e-3f;
+    private const float ClearanceShare = 1e-5f;
+
     /// <summary>When and where the point moving along <paramref name="path"/> first comes within <paramref name="reach"/> of segment AB.</summary>
     public static bool TouchSegment(Vector2 from, Vector2 path, Vector2 a, Vector2 b, float reach, out float first, out Vector2 normal)
     {
@@ -69,6 +74,25 @@ internal static class SweptGeometry
         if (t is < 0f or > 1f) return false;
         first = t;
         return true;
+    }
+
+    /// <summary>
+    /// Whether a point moving from <paramref name="from"/> to <paramref name="to"/> stays on one
+    /// side of the line through A and B and farther than <paramref name="reach"/> from it all the
+    /// way, by more than rounding in these or the exact touch tests could blur. Distance to a line
+    /// changes linearly along a straight path, so both ends tell; no root is taken.
+    /// </summary>
+    public static bool StaysClearOfLine(Vector2 from, Vector2 to, Vector2 a, Vector2 b, float reach)
+    {
+        var edge = b - a;
+        var lengthSquared = edge.LengthSquared();
+        if (!(lengthSquared > Tiny)) return false;
+        var start = Cross(edge, from - a);
+        var end = Cross(edge, to - a);
+        if (!(start * end > 0f)) return false;
+        var clear = reach + ClearanceMargin + ClearanceShare * (MathF.Abs(from.X) + MathF.Abs(from.Y));
+        var clearSquared = clear * clear * lengthSquared;
+        return start * start > clearSquared && end * end > clearSquared;
     }
 
     public static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)

@@ -20,48 +20,66 @@ namespace Vorbly.Platform.Physics;
 internal sealed class TriggerOverlaps
 {
     private readonly World world;
+    private readonly List<PhysicsBody> dynamicBodies;
     private readonly ContactRecorder recorder;
     private readonly QueryReportFixtureDelegate visit;
     // A trigger that is not dynamic itself is met only by dynamic bodies, which are few in play:
-    // their proxies are gathered once a step, and a trigger none of whose boxes reach is not
-    // asked about at all. The broad phase would have handed over nothing it keeps; with more
+    // their proxies are gathered (from the world's dynamic bodies alone) the first time a step
+    // needs them, and a trigger none of whose boxes reach is not asked about at all. The broad phase would have handed over nothing it keeps; with more
     // than this many proxies the broad phase is simply asked.
     private const int MostDynamicProxies = 16;
 
     private readonly List<int> dynamicProxies = new(MostDynamicProxies);
+    private bool dynamicProxiesGathered;
     private bool fewDynamicProxies;
+    // Every shape that may be a trigger, in the order of the world's bodies and then of each
+    // body's shapes: the order triggers have always been looked at in, which decides the order of
+    // enters within a step. A drawn line's thousands of fixtures are then never looked at.
+    private readonly List<BodyShape> watched = [];
     private HashSet<FixturePair> touching = [];
     private HashSet<FixturePair> found = [];
     private Fixture? trigger;
     private ATransform triggerTransform;
 
-    public TriggerOverlaps(World world, ContactRecorder recorder)
+    public TriggerOverlaps(World world, ContactRecorder recorder, List<PhysicsBody> dynamicBodies)
     {
         this.world = world;
+        this.dynamicBodies = dynamicBodies;
         this.recorder = recorder;
         visit = Visit;
         world.ContactManager.ContactFilter = static (a, b) => !a.IsSensor && !b.IsSensor;
     }
 
+    /// <summary>Looks around <paramref name="shape"/> from the next step on, for as long as it is a trigger.</summary>
+    public void Watch(BodyShape shape)
+    {
+        if (watched.Contains(shape)) return;
+        var at = watched.Count;
+        while (at > 0 && LooksAfter(watched[at - 1], shape)) at--;
+        watched.Insert(at, shape);
+    }
+
     /// <summary>Compares what overlaps every trigger now with what did at the last look, and reports the difference.</summary>
-    public void Update(IReadOnlyList<PhysicsBody> bodies)
+    public void Update()
     {
         found.Clear();
-        GatherDynamicProxies();
-        for (var b = 0; b < bodies.Count; b++)
+        dynamicProxiesGathered = false;
+        for (var s = 0; s < watched.Count; s++)
         {
-            var shapes = bodies[b].Shapes;
-            for (var s = 0; s < shapes.Count; s++)
+            var shape = watched[s];
+            // A shape that stopped being a trigger, or left, is let go. (A change to the flag
+            // waits only for the end of a step, so here it matches the fixtures.)
+            if (!shape.IsTrigger || shape.IsRemoved)
             {
-                // The flag is asked first: a drawn line's thousands of fixtures are never triggers.
-                // (A change to it waits only for the end of a step, so here it matches the fixtures.)
-                if (!shapes[s].IsTrigger) continue;
-                var fixtures = shapes[s].Fixtures;
-                for (var f = 0; f < fixtures.Count; f++)
-                    if (fixtures[f].IsSensor) LookAround(fixtures[f]);
+                watched.RemoveAt(s--);
+                continue;
             }
+            var fixtures = shape.Fixtures;
+            for (var f = 0; f < fixtures.Count; f++)
+                if (fixtures[f].IsSensor) LookAround(fixtures[f]);
         }
         trigger = null;
+        if (found.Count == 0 && touching.Count == 0) return;
 
         foreach (var pair in found)
             if (!touching.Contains(pair)) recorder.Begin(pair.First, pair.Second, contact: null);
@@ -69,6 +87,10 @@ internal sealed class TriggerOverlaps
             if (!found.Contains(pair)) recorder.End(pair.First, pair.Second, trigger: true);
         (touching, found) = (found, touching);
     }
+
+    // Bodies in the order they were made (the world's list keeps it), a body's shapes likewise.
+    private static bool LooksAfter(BodyShape a, BodyShape b) =>
+        a.Body.Sequence != b.Body.Sequence ? a.Body.Sequence > b.Body.Sequence : a.Id > b.Id;
 
     private void LookAround(Fixture sensor)
     {
@@ -80,7 +102,7 @@ internal sealed class TriggerOverlaps
         {
             // The fixture's own copy of its proxy box is not kept up to date; the shape's is exact.
             sensor.Shape.ComputeAABB(out var bounds, ref triggerTransform, child);
-            if (sensor.Body.BodyType != AetherBodyType.Dynamic && fewDynamicProxies && !AnyDynamicProxyMeets(ref bounds)) continue;
+            if (sensor.Body.BodyType != AetherBodyType.Dynamic && !AnyDynamicProxyMayMeet(ref bounds)) continue;
             world.QueryAABB(visit, ref bounds);
         }
     }
@@ -89,12 +111,9 @@ internal sealed class TriggerOverlaps
     {
         dynamicProxies.Clear();
         fewDynamicProxies = true;
-        var list = world.BodyList;
-        for (var b = 0; b < list.Count; b++)
+        for (var b = 0; b < dynamicBodies.Count; b++)
         {
-            var body = list[b];
-            if (body.BodyType != AetherBodyType.Dynamic) continue;
-            var fixtures = body.FixtureList;
+            var fixtures = dynamicBodies[b].Native.FixtureList;
             for (var f = 0; f < fixtures.Count; f++)
             {
                 var fixture = fixtures[f];
@@ -111,9 +130,16 @@ internal sealed class TriggerOverlaps
         }
     }
 
-    // The same test the broad phase's query makes of each box it keeps.
-    private bool AnyDynamicProxyMeets(ref AABB bounds)
+    // The same test the broad phase's query makes of each box it keeps; with too many to look
+    // through, the query is simply made.
+    private bool AnyDynamicProxyMayMeet(ref AABB bounds)
     {
+        if (!dynamicProxiesGathered)
+        {
+            GatherDynamicProxies();
+            dynamicProxiesGathered = true;
+        }
+        if (!fewDynamicProxies) return true;
         var broadPhase = world.ContactManager.BroadPhase;
         for (var i = 0; i < dynamicProxies.Count; i++)
         {
