@@ -80,8 +80,8 @@ public sealed class GameLaunch : IDisposable
 
     /// <summary>
     /// What the launch does once nothing can refuse it any more: the machine's services (the sound
-    /// card among them), the content, the lasting objects, the first scene. A step at a time, so a
-    /// window can draw its loading screen between them.
+    /// card among them), the content, the lasting objects, the first scene. A window runs them on a
+    /// worker thread while its loading screen shows, so none of them may call the window.
     /// </summary>
     private List<Action> RemainingSteps(Game game, string dataFolder, GameSettings settings, IReadOnlyList<ScriptEvent>? script, LevelDefinition? level) =>
     [

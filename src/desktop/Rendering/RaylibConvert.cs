@@ -17,11 +17,22 @@ internal static class RaylibConvert
     public static Vector2 Flip(Vector2 world) => new(world.X, -world.Y);
 
     /// <summary>Uploads premultiplied RGBA pixels as a texture, mip-mapped so that it shrinks cleanly.</summary>
-    public static unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps = true)
+    public static Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps = true)
     {
         ArgumentNullException.ThrowIfNull(rgba);
-        var levels = mipmaps ? MipChain.LevelCount(width, height) : 1;
-        var pixels = levels > 1 ? MipChain.Build(rgba, width, height) : rgba;
+        var chain = mipmaps && MipChain.LevelCount(width, height) > 1 ? MipChain.Build(rgba, width, height) : rgba;
+        return UploadLevels(chain, width, height, chain == rgba ? 1 : MipChain.LevelCount(width, height));
+    }
+
+    /// <summary>Uploads a picture's whole mip chain (<see cref="MipChain.Build"/> made it, on any thread) as a texture.</summary>
+    public static Texture2D UploadChain(byte[] chain, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(chain);
+        return UploadLevels(chain, width, height, MipChain.LevelCount(width, height));
+    }
+
+    private static unsafe Texture2D UploadLevels(byte[] pixels, int width, int height, int levels)
+    {
         Texture2D texture;
         fixed (byte* data = pixels)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Vorbly.Platform;
 
@@ -22,6 +23,10 @@ public sealed class SpriteTextureCache(PictureCache pictures) : IDisposable
 
     private readonly Dictionary<PictureRaster, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
     private readonly List<PictureRaster> gone = [];
+
+    // Mip chains made on the workers beside the rasters, by the pixels they were made from; an
+    // entry goes with its pixels, uploaded or not.
+    private readonly ConditionalWeakTable<byte[], byte[]> chains = [];
     private long frame;
 
     public SpriteTextureCache() : this(new PictureCache()) { }
@@ -50,6 +55,16 @@ public sealed class SpriteTextureCache(PictureCache pictures) : IDisposable
         ArgumentNullException.ThrowIfNull(wanted);
         Pictures.Prepare(wanted);
         foreach (var request in wanted) For(request.Drawing, request.PixelWidth, request.PixelHeight);
+    }
+
+    /// <summary>
+    /// Makes the mip chain of a picture about to be taken in, on the calling thread (any thread):
+    /// its upload then only copies. On a big picture the chain is as long as a frame.
+    /// </summary>
+    public void PrepareUpload(byte[] pixels, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (MipChain.LevelCount(width, height) > 1) chains.AddOrUpdate(pixels, MipChain.Build(pixels, width, height));
     }
 
     /// <summary>Draws a sprite stretched into a screen rectangle, turned about its centre.</summary>
@@ -89,7 +104,10 @@ public sealed class SpriteTextureCache(PictureCache pictures) : IDisposable
         if (textures.TryGetValue(raster, out var uploaded) && uploaded.Generation == raster.Generation) return uploaded.Texture;
         if (raster.Pixels is not { } pixels) return uploaded.Texture;
         if (uploaded.Texture.Id != 0) Raylib.UnloadTexture(uploaded.Texture);
-        var texture = RaylibConvert.Upload(pixels, raster.Width, raster.Height);
+        var texture = chains.TryGetValue(pixels, out var chain)
+            ? RaylibConvert.UploadChain(chain, raster.Width, raster.Height)
+            : RaylibConvert.Upload(pixels, raster.Width, raster.Height);
+        chains.Remove(pixels);
         // The nearest mip level, filtered: a picture shown a ladder step smaller stays crisp
         // (a blend of two levels would soften it), one shown far smaller still does not shimmer.
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

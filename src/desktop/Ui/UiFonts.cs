@@ -46,24 +46,29 @@ internal sealed class UiFonts : ITextMeasurer, IDisposable
 
     /// <summary>
     /// Starts rasterising every atlas on a worker thread, one after the other, regular sizes
-    /// first, then bold: none when the system has no font file to read (raylib's own font stands
-    /// in). One worker, not one each: the window's own thread is busy with the launch meanwhile,
-    /// and on a loaded machine six busy workers would take the cores it runs on.
+    /// first, then bold; each is null when the system has no font file to read (raylib's own font
+    /// stands in). The files are looked up on the worker too: asking fontconfig starts a process,
+    /// which would hold a frame of the loading screen up. One worker, not one each: the window's
+    /// own thread is busy with the launch meanwhile, and on a loaded machine six busy workers
+    /// would take the cores it runs on.
     /// </summary>
     public static Task<FontAtlasPixels?>[] RasteriseAtlases()
     {
-        var regularFile = SystemFonts.Locate(bold: false);
-        var boldFile = SystemFonts.Locate(bold: true) ?? regularFile;
-        if (regularFile is null || boldFile is null) return [];
+        var files = Task.Run(() =>
+        {
+            var regularFile = SystemFonts.Locate(bold: false);
+            return (Regular: regularFile, Bold: SystemFonts.Locate(bold: true) ?? regularFile);
+        });
         var points = CodePoints;
         var atlases = new Task<FontAtlasPixels?>[AtlasSizes.Length * 2];
         for (var i = 0; i < atlases.Length; i++)
         {
-            var file = i < AtlasSizes.Length ? regularFile : boldFile;
+            var isBold = i >= AtlasSizes.Length;
             var size = AtlasSizes[i % AtlasSizes.Length];
-            atlases[i] = i == 0
-                ? Task.Run(() => FontAtlasPixels.Rasterise(file, size, points))
-                : atlases[i - 1].ContinueWith(_ => FontAtlasPixels.Rasterise(file, size, points), TaskScheduler.Default);
+            Task before = i == 0 ? files : atlases[i - 1];
+            atlases[i] = before.ContinueWith(_ => files.Result is { Regular: not null, Bold: { } boldFile } found
+                ? FontAtlasPixels.Rasterise(isBold ? boldFile : found.Regular, size, points)
+                : null, TaskScheduler.Default);
         }
         return atlases;
     }

@@ -102,11 +102,7 @@ internal sealed class UiPass
         var room = UiShapes.FocusMargin * node.Scale;
         var clip = node.Clip;
         Clip(new UiBounds(clip.X - room.X, clip.Y - room.Y, clip.Width + 2 * room.X, clip.Height + 2 * room.Y).Intersect(screen), screen);
-        var size = node.Layout.Size;
-        var shape = image is { ActiveSprite: null } ? image.Shape : ImageShape.RoundedRectangle;
-        var radius = image is { ActiveSprite: null, Shape: ImageShape.RoundedRectangle } ? image.CornerRadius
-            : shape == ImageShape.Pill ? Math.Min(size.X, size.Y) / 2 : 14f;
-        var ring = shapes.FocusRing(shape, size, radius);
+        var ring = shapes.FocusRingFor(image, node.Layout.Size);
         var pad = UiShapes.FocusMargin * node.Scale;
         var box = new UiBounds(node.Bounds.X - pad.X, node.Bounds.Y - pad.Y, node.Bounds.Width + 2 * pad.X, node.Bounds.Height + 2 * pad.Y);
         var breath = 0.8f + 0.2f * MathF.Sin((float)(time * MathF.Tau * 0.8));

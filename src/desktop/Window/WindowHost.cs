@@ -41,15 +41,15 @@ public static class WindowHost
             var presented = game.Services.Get<IFramePresented>();
             ShowLoading(presented);
             WindowIcon.Apply(icon.GetAwaiter().GetResult());
-            foreach (var step in options.LaunchSteps)
-            {
-                step();
-                ShowLoading(presented);
-            }
+            RunLaunchSteps(options.LaunchSteps, presented);
             // Begun once the launch's own steps are done: beside them (or the window's opening)
             // the worker would make those frames longer still.
             var atlases = UiFonts.RasteriseAtlases();
-            renderer = new WorldRenderer(LoadFonts(atlases, presented)) { Screenshots = screenshots };
+            var fonts = LoadFonts(atlases, presented);
+            // The last atlas's upload and the renderer's making (its own first textures) are
+            // each most of a frame on a loaded machine.
+            ShowLoading(presented);
+            renderer = new WorldRenderer(fonts) { Screenshots = screenshots };
             game.Renderer = renderer;
             // Layout measures text in the font it is drawn with.
             game.Services.Add(renderer.TextMeasurer);
@@ -64,6 +64,9 @@ public static class WindowHost
             // between them keeps the screen moving.
             ShowLoading(presented);
             RunLoop(game, options, renderer);
+            // A window closed during a scene's loading leaves a worker reading the scene: the
+            // quit below changes it.
+            renderer.WaitForWorkers();
             // Closing the window is the player's own way to quit.
             if (Raylib.WindowShouldClose()) game.RequestQuit();
             game.NotifyQuit();
@@ -79,6 +82,24 @@ public static class WindowHost
         screenshots.Close(game.Time.RealTime);
         foreach (var line in screenshots.Failures) Console.Error.WriteLine(line);
         return screenshots.Failures.Count == 0 ? ExitCodes.Ok : ExitCodes.Problems;
+    }
+
+    /// <summary>
+    /// The launch's own steps, in order on a worker thread, with the loading screen drawn while
+    /// they run. Nothing else touches the game meanwhile, and none of them needs the window's
+    /// thread; on a loaded machine a step (the content's registration, its code run for the first
+    /// time) can take several frames, which on this thread would stand the screen still. A step's
+    /// fault is thrown here, as if it had run on this thread.
+    /// </summary>
+    private static void RunLaunchSteps(IReadOnlyList<Action> steps, IFramePresented? presented)
+    {
+        if (steps.Count == 0) return;
+        var running = Task.Run(() =>
+        {
+            foreach (var step in steps) step();
+        });
+        while (!running.IsCompleted) ShowLoading(presented);
+        running.GetAwaiter().GetResult();
     }
 
     /// <summary>
@@ -143,13 +164,8 @@ public static class WindowHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             viewport = CurrentViewport(viewport);
-            game.Screen.Resize(viewport.Width, viewport.Height);
             renderer.Viewport = viewport;
-            if (input is not null)
-            {
-                input.Viewport = viewport;
-                focused = ReportFocus(game, focused);
-            }
+            if (input is not null) input.Viewport = viewport;
             if (!ready && !(ready = options.FirstFrameReady()))
             {
                 ShowLoading(presented);
@@ -158,12 +174,16 @@ public static class WindowHost
             }
             if (renderer.IsLoading)
             {
-                // The scene waits for its pictures: its clocks start when it first shows.
+                // The scene waits for its pictures: its clocks start when it first shows. A
+                // worker reads the scene meanwhile, so the new size and any change of focus
+                // reach the game at its next frame, not now.
                 renderer.RenderLoading(game);
                 presented?.Presented(loading: true);
                 last = clock.Elapsed;
                 continue;
             }
+            game.Screen.Resize(viewport.Width, viewport.Height);
+            if (input is not null) focused = ReportFocus(game, focused);
             // A level file dropped onto the window opens in play; only the first of several is taken.
             if (Raylib.IsFileDropped() && Raylib.GetDroppedFiles() is [var dropped, ..]) PlayerLevelFiles.OpenDropped(game, dropped);
             var now = clock.Elapsed;

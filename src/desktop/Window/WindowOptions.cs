@@ -26,8 +26,9 @@ public sealed class WindowOptions
     public bool ScriptedInput { get; init; }
 
     /// <summary>
-    /// The launch's work that can wait for the window: run in order, one step between two frames
-    /// of the loading screen, before the fonts load and the game's first frame runs.
+    /// The launch's work that can wait for the window: run in order on a worker thread while the
+    /// loading screen shows, before the fonts load and the game's first frame runs. None may need
+    /// the window's own thread.
     /// </summary>
     public IReadOnlyList<Action> LaunchSteps { get; init; } = [];
 

@@ -167,6 +167,13 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
         if (changes.IsEmpty)
             return;
+        // Behind the game nothing else is ever waiting here, so the group goes over as it is,
+        // without a copy into a map that is then handed over and replaced.
+        if (writer is not null && unsaved.IsEmpty)
+        {
+            writer.Enqueue(changes);
+            return;
+        }
         unsaved.Add(changes);
         Save();
     }

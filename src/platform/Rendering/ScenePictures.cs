@@ -6,7 +6,8 @@ namespace Vorbly.Platform;
 /// <summary>
 /// Every picture a scene can show, at the size it shows it in pixels: the world's sprites and
 /// particle pictures, every interface image's picture or face (and shadow) — hidden panels and
-/// their hidden children included, each button's face in all its shades at its hover size — and
+/// their hidden children included, each button's face in all its shades at its hover size, each
+/// control's keyboard mark — and
 /// whatever the scene's <see cref="IPictureSource"/> components say they may put up (the pictures
 /// of a template they will instantiate are found by building it once, aside: the celebration a
 /// finish sets off). Sizes follow
@@ -157,6 +158,7 @@ public sealed class ScenePictures
             var own = rect?.Resolve(layout) ?? layout;
             var growth = grown * Growth(obj);
             if (rect is not null && obj.GetComponent<Image>() is { } image) Image(image, own, scale * growth);
+            if (rect is not null && obj.GetComponent<Selectable>() is not null) FocusRing(obj.GetComponent<Image>(), own, scale * growth);
             Children(children[i], own, scale, growth);
         }
     }
@@ -172,6 +174,15 @@ public sealed class ScenePictures
         if (image.ActiveSprite is not null || !(size.X > 0f && size.Y > 0f)) return;
         var scale = image.SceneObject.GetComponent<UiRect>()?.Canvas?.ScaleFactor ?? 1f;
         Faces(image, new UiBounds(0f, 0f, size.X * scale, size.Y * scale), size, scale);
+    }
+
+    /// <summary>The keyboard's mark a control shows once keys select it: its size is the control's own, so each size of control has its own ring.</summary>
+    private void FocusRing(Image? image, UiBounds layout, float scale)
+    {
+        var size = layout.Size;
+        if (!(size.X > 0f && size.Y > 0f)) return;
+        var room = 2f * UiShapes.FocusMargin;
+        requests.Add(new PictureRequest(shapes.FocusRingFor(image, size), (size.X + room) * scale, (size.Y + room) * scale));
     }
 
     private void Image(Image image, UiBounds layout, float scale)

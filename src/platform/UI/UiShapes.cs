@@ -80,6 +80,19 @@ public sealed class UiShapes
         return entry.Drawing;
     }
 
+    /// <summary>
+    /// The keyboard's mark around a control of <paramref name="size"/> whose own face is
+    /// <paramref name="image"/> (none, or a sprite: a rounded box): the ring follows a drawn face's
+    /// shape and corners.
+    /// </summary>
+    public VectorDrawing FocusRingFor(Image? image, Vector2 size)
+    {
+        var shape = image is { ActiveSprite: null } ? image.Shape : ImageShape.RoundedRectangle;
+        var radius = image is { ActiveSprite: null, Shape: ImageShape.RoundedRectangle } ? image.CornerRadius
+            : shape == ImageShape.Pill ? Math.Min(size.X, size.Y) / 2 : 14f;
+        return FocusRing(shape, size, radius);
+    }
+
     public void EndFrame()
     {
         frame++;

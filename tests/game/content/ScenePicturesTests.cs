@@ -6,7 +6,8 @@ namespace VorblyGame.Tests.Content;
 
 /// <summary>
 /// A scene's pictures are all rasterised at its load: after it, every picture any frame shows —
-/// the ride, the finish panel and its medal, the celebration, the level menu — is already held
+/// the ride, the finish panel and its medal, the celebration, the level menu, the keyboard's mark
+/// around whichever control keys select — is already held
 /// at least as large as shown, so no frame of play would stop to rasterise one.
 /// </summary>
 [Collection(PauseFlag.Collection)]
@@ -92,12 +93,12 @@ public class ScenePicturesTests
     private static int AssertHeld(Game game, PictureCache cache, ScenePictures pictures)
     {
         var shown = Shown(game, pictures);
-        var missing = shown.Where(r => cache.Missing([r]) > 0).Select(r => $"{r.Drawing.Width}x{r.Drawing.Height} drawing at {r.PixelWidth:F0}x{r.PixelHeight:F0} px");
+        var missing = shown.Where(r => cache.Missing([r]) > 0).Select(r => $"{r.Drawing.Width}x{r.Drawing.Height} drawing at {r.PixelWidth:F0}x{r.PixelHeight:F0} px").Distinct();
         Assert.True(cache.Missing(shown) == 0, $"at {game.Time.RealTime:F2} s pictures show that the load did not rasterise: {string.Join("; ", missing)}");
         return shown.Count;
     }
 
-    /// <summary>What the renderer would ask for this frame: the interface as laid out now (with its buttons' shades) and the live world pictures.</summary>
+    /// <summary>What the renderer would ask for this frame: the interface as laid out now (with its buttons' shades and any control's keyboard mark) and the live world pictures.</summary>
     private static List<PictureRequest> Shown(Game game, ScenePictures pictures)
     {
         var shown = new List<PictureRequest>();
@@ -106,6 +107,13 @@ public class ScenePicturesTests
         UiTree.Collect(game, nodes);
         foreach (var node in nodes)
         {
+            // Keys may select any control on screen: its mark must be ready whichever it is.
+            if (node.Object.GetComponent<Selectable>() is { IsUsable: true } && node.Bounds.Width > 0f && node.Bounds.Height > 0f)
+            {
+                var room = 2f * UiShapes.FocusMargin * node.Scale;
+                var ring = shapes.FocusRingFor(node.Object.GetComponent<Image>(), node.Layout.Size);
+                shown.Add(new PictureRequest(ring, node.Bounds.Width + room.X, node.Bounds.Height + room.Y));
+            }
             if (node.Object.GetComponent<Image>() is not { Enabled: true } image) continue;
             if (image.ActiveSprite is { } sprite)
             {

@@ -46,6 +46,28 @@ public class PictureCacheTests
     }
 
     [Fact]
+    public void A_batch_hands_each_raster_it_makes_to_its_host_as_the_cache_then_holds_it()
+    {
+        // The host makes the upload's mip chain from these pixels on the worker; any other array
+        // or size would upload something the cache does not hold.
+        static VectorDrawing Dot(string hex) => new VectorDrawing(32f, 32f).Circle(new Vector2(16f), 12f, Colour.FromHex(hex));
+        var cache = new PictureCache();
+        var batch = cache.Plan([new PictureRequest(Dot("#FFD54A"), 64f, 64f), new PictureRequest(Dot("#C0C8D8"), 200f, 100f)]);
+        var made = new System.Collections.Concurrent.ConcurrentBag<(byte[] Pixels, int Width, int Height)>();
+
+        batch.Rasterise((pixels, width, height) => made.Add((pixels, width, height)));
+        cache.Adopt(batch);
+
+        Assert.Equal(2, made.Count);
+        foreach (var (drawing, shown) in new[] { (Dot("#FFD54A"), 64f), (Dot("#C0C8D8"), 200f) })
+        {
+            var held = cache.Get(drawing, shown, shown);
+            Assert.Contains(made, m => ReferenceEquals(m.Pixels, held.Pixels) && m.Width == held.Width && m.Height == held.Height);
+        }
+        Assert.Equal(0, cache.LateCount);
+    }
+
+    [Fact]
     public void A_picture_shown_larger_keeps_its_raster_until_a_larger_one_has_been_made_aside()
     {
         var drawing = new VectorDrawing(32f, 32f).Circle(new Vector2(16f), 12f, Colour.White);

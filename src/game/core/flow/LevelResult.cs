@@ -57,8 +57,13 @@ public sealed class LevelResult : Component
     private void EndPlay()
     {
         Game.Messages.SendTo(ObjectNames.PauseMenu, Messages.GameFinished);
-        foreach (var spawner in Game.FindAll<BulletSpawner>()) spawner.gameFinished = true;
+        Game.FindAll(spawners);
+        foreach (var spawner in spawners) spawner.gameFinished = true;
+        spawners.Clear();
     }
+
+    // Kept for the finish, which would otherwise make a list just to walk it once.
+    private readonly List<BulletSpawner> spawners = [];
 
     private IEnumerator ResultDelay()
     {

@@ -61,9 +61,10 @@ public sealed class GhostShelf : IDisposable
     public string PathOf(string key) => Path.Combine(Folder, key + ".script");
 
     /// <summary>The kept recording of a level and its finish time, or null when there is none that reads.</summary>
-    public (string Script, float Time)? Best(string key)
+    public (string Script, float Time)? Best(string key) => BestAt(PathOf(key));
+
+    private (string Script, float Time)? BestAt(string path)
     {
-        var path = PathOf(key);
         lock (knownGate)
         {
             if (known.TryGetValue(path, out var remembered)) return remembered;
@@ -98,9 +99,28 @@ public sealed class GhostShelf : IDisposable
     public bool Offer(string key, string script)
     {
         if (RideScript.FinishTimeOf(script) is not { } time) return false;
-        if (Best(key) is { } kept && kept.Time <= time) return false;
-        if (Utf8.GetByteCount(script) > InputScript.FileSizeLimit) return false;
         var path = PathOf(key);
+        if (BestAt(path) is { } kept && kept.Time <= time) return false;
+        return Keep(path, script, time);
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="ride"/>, finished in <paramref name="finishTime"/>, as the level's
+    /// recording if it beats the one kept; its text is only written out when it is kept.
+    /// </summary>
+    public bool Offer(string key, RideScript ride, float finishTime)
+    {
+        ArgumentNullException.ThrowIfNull(ride);
+        // What a kept script's first line would read back as, so the race compares like with like.
+        if (!float.IsFinite(finishTime) || finishTime < 0f) return false;
+        var path = PathOf(key);
+        if (BestAt(path) is { } kept && kept.Time <= finishTime) return false;
+        return Keep(path, ride.Finished(finishTime), finishTime);
+    }
+
+    private bool Keep(string path, string script, float time)
+    {
+        if (Utf8.GetByteCount(script) > InputScript.FileSizeLimit) return false;
         if (writer is not null)
         {
             Remember(path, (script, time));

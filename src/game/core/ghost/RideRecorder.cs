@@ -64,7 +64,7 @@ public sealed class RideRecorder : Component
         if (Game.Services.Get<GhostShelf>() is not { } shelf || levelClock is null || shelfKey is null) return;
         try
         {
-            if (shelf.Offer(shelfKey, script.Finished(levelClock.t))) Log.Info("Ghost kept");
+            if (shelf.Offer(shelfKey, script, levelClock.t)) Log.Info("Ghost kept");
             offeredTo = shelf;
             ReportShelfFailures(shelf);
         }

@@ -28,6 +28,9 @@ public sealed class GameResultMedal : Component, IPictureSource
 
     public int currentLevelIndex;
 
+    // The keys the finish writes, ready before it.
+    private LevelProgressKeys? progressKeys;
+
     /// <summary>"levelsCompleted" as it was when the level started.</summary>
     public int levelsCompleted;
 
@@ -35,8 +38,9 @@ public sealed class GameResultMedal : Component, IPictureSource
     {
         ReadClock();
         currentLevelIndex = Game.Scenes.ActiveBuildIndex;
+        progressKeys = new LevelProgressKeys(currentLevelIndex);
         levelsCompleted = Prefs.GetInt(PrefKeys.LevelsCompleted);
-        rewardTaken = Prefs.GetBool(PrefKeys.RewardTaken(currentLevelIndex));
+        rewardTaken = Prefs.GetBool(progressKeys.RewardTaken);
     }
 
     protected override void Update()
@@ -84,7 +88,9 @@ public sealed class GameResultMedal : Component, IPictureSource
     private void KeepProgress()
     {
         Reward();
-        SaveLevelData.SaveData(Prefs, currentLevelIndex, true, true, Grade(time), time);
+        // A test may set the level's index by hand after the start; the keys follow it.
+        if (progressKeys?.LevelIndex != currentLevelIndex) progressKeys = new LevelProgressKeys(currentLevelIndex);
+        SaveLevelData.SaveData(Prefs, progressKeys, true, true, Grade(time), time);
         if (levelsCompleted < currentLevelIndex - 1) Prefs.SetInt(PrefKeys.LevelsCompleted, currentLevelIndex - 1);
     }
 

@@ -185,6 +185,32 @@ public sealed class GhostRaceTests
         Assert.False(shelf.Offer("level-9", RideScript.TimeComment + "3\n" + new string('#', InputScript.FileSizeLimit)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_ride_offered_with_its_time_is_kept_as_its_script_reads_and_only_when_faster(bool writeBehind)
+    {
+        using var folder = new ScratchFolder();
+        using var shelf = new GhostShelf(folder.Path, writeBehind);
+        const string Seven = "level-7";
+        var ride = new RideScript();
+        ride.Down(0.25, new(100f, 200f));
+        ride.Up(0.5);
+        // A time whose shortest form has many digits: what is kept must read back exactly.
+        var time = 9.1f / 3f;
+
+        Assert.False(shelf.Offer(Seven, ride, float.NaN));
+        Assert.False(shelf.Offer(Seven, ride, -1f));
+        Assert.True(shelf.Offer(Seven, ride, time));
+        Assert.Equal((ride.Finished(time), time), shelf.Best(Seven));
+        Assert.False(shelf.Offer(Seven, ride, time));
+        Assert.False(shelf.Offer(Seven, new RideScriptFor(time + 1f, 5).Text));
+        Assert.True(shelf.Offer(Seven, ride, 2f));
+        shelf.Flush();
+        using var fresh = new GhostShelf(folder.Path);
+        Assert.Equal((ride.Finished(2f), 2f), fresh.Best(Seven));
+    }
+
     [Fact]
     public void The_store_and_the_shelf_write_on_one_thread_unasked_and_the_shelf_asks_the_disk_once_a_level()
     {
