@@ -118,7 +118,7 @@ internal sealed class Lifecycle(Game game)
     public void OnEnabledChanged(Component component)
     {
         startsMayBeDue = true;
-        updateSetVersion++;
+        if (component.Traits.HasUpdate) updateSetVersion++;
         game.Interface.Invalidate();
         if (buildDepth > 0 || component.IsDestroyed) return;
         if (component.Enabled) TryWake(component);
@@ -133,7 +133,8 @@ internal sealed class Lifecycle(Game game)
     {
         if (obj.IsDestroyed) return;
         obj.IsDestroyed = true;
-        HierarchyChanged();
+        // Only its own tree goes, and each updating component in it says so below.
+        HierarchyVersion++;
         game.Interface.Invalidate();
         doomedObjects.Add(obj);
         var list = obj.Components;
@@ -146,7 +147,7 @@ internal sealed class Lifecycle(Game game)
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
-        updateSetVersion++;
+        if (component.Traits.HasUpdate) updateSetVersion++;
         game.Interface.Invalidate();
         if (!fromObject) doomedComponents.Add(component);
         game.Scheduler.Forget(component);
@@ -169,7 +170,8 @@ internal sealed class Lifecycle(Game game)
             if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                updateSetVersion++;
+                // Only one that updates changes who does.
+                if (c.Traits.HasUpdate) updateSetVersion++;
                 try
                 {
                     c.Start();
@@ -393,9 +395,11 @@ internal sealed class Lifecycle(Game game)
         doomedComponents.Clear();
         objects.RemoveAll(static o => o.IsFreed);
         components.RemoveAll(static c => c.IsDestroyed);
-        updating.RemoveAll(static c => c.IsDestroyed);
-        for (var i = 0; i < updating.Count; i++) updating[i].UpdateSlot = i;
-        updateSetVersion++;
+        if (updating.RemoveAll(static c => c.IsDestroyed) > 0)
+        {
+            for (var i = 0; i < updating.Count; i++) updating[i].UpdateSlot = i;
+            updateSetVersion++;
+        }
         fixedUpdating.RemoveAll(static c => c.IsDestroyed);
         unstarted.RemoveAll(static c => c.IsDestroyed);
         pressWaiters.RemoveAll(static c => c.IsDestroyed);

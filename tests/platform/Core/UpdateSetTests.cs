@@ -14,6 +14,7 @@ public sealed class UpdateSetTests
         { "switches the later one's object off", false },
         { "disables the later one", false },
         { "destroys the later one", false },
+        { "destroys the later one's parent", false },
         { "switches the later one's parent on", true },
         { "wakes the later one", true },
         { "puts the later one to sleep", false },
@@ -48,6 +49,7 @@ public sealed class UpdateSetTests
                 case "switches the later one's object off": later.SceneObject.SetActive(false); break;
                 case "disables the later one": later.Enabled = false; break;
                 case "destroys the later one": t.Game.Destroy(later); break;
+                case "destroys the later one's parent": t.Game.Destroy(parent); break;
                 case "switches the later one's parent on": parent.SetActive(true); break;
                 case "wakes the later one": later.WakeUpdates(); break;
                 case "puts the later one to sleep": later.Nap(); break;
