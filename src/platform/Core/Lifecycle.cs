@@ -253,7 +253,7 @@ internal sealed class Lifecycle(Game game)
         // The list is made again before it is walked next, or the rest of this frame asks every
         // component; and one not started, enabled and active joins it when it is, by a change that
         // makes it again.
-        if (liveVersion != updateSetVersion || !c.Started || !c.IsActiveAndEnabled) return;
+        if (liveVersion != updateSetVersion || !c.Traits.HasUpdate || !c.Started || !c.IsActiveAndEnabled) return;
         InsertLive(c);
     }
 
