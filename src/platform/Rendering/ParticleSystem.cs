@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Vorbly.Platform;
 
@@ -7,7 +8,8 @@ namespace Vorbly.Platform;
 /// <see cref="Duration"/> seconds (repeated when <see cref="Looping"/>), and moves them under gravity
 /// in scaled time (or real time, see <see cref="UseUnscaledTime"/>), with the game's seeded random source, so an effect repeats exactly with a seed.
 /// Particle state lives in arrays sized to <see cref="MaxParticles"/>: emitting allocates nothing.
-/// What moves every frame (place, speed, age, life) sits together, one particle's after another's.
+/// What moves every frame sits in its own arrays (places, speeds, ages, lives), so a frame moves
+/// and ages several particles in one vector operation, with the same rounding as one at a time.
 /// A system with nothing left to do (no particle, no emission) sleeps until it plays or emits again.
 /// </summary>
 public sealed class ParticleSystem : Renderer, IPoolReset
@@ -19,7 +21,10 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     private float duration = 5f;
     private int maxParticles = 1000;
 
-    private Motion[] motions = [];
+    private Vector2[] positions = [];
+    private Vector2[] velocities = [];
+    private float[] ages = [];
+    private float[] lifetimes = [];
     private float[] sizes = [];
     private Colour[] colours = [];
     private int count;
@@ -99,7 +104,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         {
             maxParticles = Math.Max(0, value);
             if (count > maxParticles) count = maxParticles;
-            if (motions.Length > maxParticles) Allocate(maxParticles);
+            if (positions.Length > maxParticles) Allocate(maxParticles);
         }
     }
 
@@ -167,7 +172,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     public void Emit(int amount)
     {
         if (amount <= 0) return;
-        if (motions.Length < maxParticles) Allocate(maxParticles);
+        if (positions.Length < maxParticles) Allocate(maxParticles);
         for (var i = 0; i < amount && count < maxParticles; i++) Spawn();
         stopHandled = false;
         WakeUpdates();
@@ -177,13 +182,14 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     public Particle GetParticle(int index)
     {
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), index, $"{count} particles are alive");
-        ref readonly var m = ref motions[index];
-        var life = Math.Clamp(m.Age / m.Lifetime, 0f, 1f);
-        var position = SimulateInWorldSpace ? m.Position : Transform.Position2 + m.Position;
+        var age = ages[index];
+        var lifetime = lifetimes[index];
+        var life = Math.Clamp(age / lifetime, 0f, 1f);
+        var position = SimulateInWorldSpace ? positions[index] : Transform.Position2 + positions[index];
         var size = sizes[index] * (1f + (EndSizeScale - 1f) * life);
         var colour = EndColour is { } end ? Colour.Lerp(colours[index], end, life) : colours[index];
         if (FadeOut) colour = colour.WithAlpha(colour.Alpha * (1f - life));
-        return new Particle(position, size, colour, m.Age, m.Lifetime);
+        return new Particle(position, size, colour, age, lifetime);
     }
 
     /// <summary>Advances the system by <paramref name="dt"/> seconds: ages and moves particles, then emits.</summary>
@@ -198,7 +204,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     protected internal override void Awake()
     {
         // Sized while the object is being built, so the first burst in play allocates nothing.
-        if (motions.Length < maxParticles) Allocate(maxParticles);
+        if (positions.Length < maxParticles) Allocate(maxParticles);
         if (PlayOnAwake) Play();
     }
 
@@ -219,31 +225,98 @@ public sealed class ParticleSystem : Renderer, IPoolReset
 
     private void Age(float dt)
     {
-        var pull = new Vector2(0f, -Gravity * GravityModifier * dt);
-        var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);
-        // The array and the count in locals: written back through a field each turn, they would be
-        // read again from the object for every particle.
-        var all = motions;
         var live = count;
+        if (live == 0) return;
+        var pullY = -Gravity * GravityModifier * dt;
+        var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);
+        Move(MemoryMarshal.Cast<Vector2, float>(velocities.AsSpan(0, live)), MemoryMarshal.Cast<Vector2, float>(positions.AsSpan(0, live)), pullY, keep, dt);
+        Grow(ages.AsSpan(0, live), dt);
+        var first = FirstDead(ages.AsSpan(0, live), lifetimes.AsSpan(0, live));
+        if (first < live) count = Bury(first, live);
+    }
+
+    /// <summary>
+    /// Speed pulled down and slowed by the air, then the place moved by it, for every particle, as
+    /// (velocity + (0, pull)) · keep and position + velocity · dt would give one particle at a time:
+    /// the lanes alternate x and y, and the x lanes still add a zero, so a speed of -0 turns +0 as before.
+    /// </summary>
+    private static void Move(Span<float> velocity, Span<float> position, float pullY, float keep, float dt)
+    {
         var i = 0;
+        var width = Vector<float>.Count;
+        if (Vector.IsHardwareAccelerated && velocity.Length >= width)
+        {
+            Span<float> pulls = stackalloc float[width];
+            for (var lane = 0; lane < width; lane++) pulls[lane] = (lane & 1) == 0 ? 0f : pullY;
+            var pull = new Vector<float>(pulls);
+            var keeps = new Vector<float>(keep);
+            var step = new Vector<float>(dt);
+            for (; i <= velocity.Length - width; i += width)
+            {
+                var v = (new Vector<float>(velocity[i..]) + pull) * keeps;
+                v.CopyTo(velocity[i..]);
+                (new Vector<float>(position[i..]) + v * step).CopyTo(position[i..]);
+            }
+        }
+        for (; i < velocity.Length; i++)
+        {
+            var v = (velocity[i] + ((i & 1) == 0 ? 0f : pullY)) * keep;
+            velocity[i] = v;
+            position[i] += v * dt;
+        }
+    }
+
+    private static void Grow(Span<float> age, float dt)
+    {
+        var i = 0;
+        var width = Vector<float>.Count;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var step = new Vector<float>(dt);
+            for (; i <= age.Length - width; i += width) (new Vector<float>(age[i..]) + step).CopyTo(age[i..]);
+        }
+        for (; i < age.Length; i++) age[i] += dt;
+    }
+
+    /// <summary>The first particle whose life is over, or the count when none is: most frames, none is.</summary>
+    private static int FirstDead(ReadOnlySpan<float> age, ReadOnlySpan<float> lifetime)
+    {
+        var i = 0;
+        var width = Vector<float>.Count;
+        if (Vector.IsHardwareAccelerated)
+        {
+            for (; i <= age.Length - width; i += width)
+                if (Vector.GreaterThanOrEqualAny(new Vector<float>(age[i..]), new Vector<float>(lifetime[i..]))) break;
+        }
+        for (; i < age.Length; i++)
+            if (age[i] >= lifetime[i]) return i;
+        return age.Length;
+    }
+
+    /// <summary>
+    /// Drops every particle from <paramref name="first"/> on whose life is over, the last one taking
+    /// each one's place and being looked at in its turn, which keeps the order aging one at a time
+    /// gave (the one moved in was aged already, as it would have been on reaching its place).
+    /// </summary>
+    private int Bury(int first, int live)
+    {
+        var i = first;
         while (i < live)
         {
-            ref var m = ref all[i];
-            m.Age += dt;
-            if (m.Age >= m.Lifetime)
+            if (ages[i] < lifetimes[i])
             {
-                // The last one takes its place, and is aged in its turn.
-                live--;
-                m = all[live];
-                sizes[i] = sizes[live];
-                colours[i] = colours[live];
+                i++;
                 continue;
             }
-            m.Velocity = (m.Velocity + pull) * keep;
-            m.Position += m.Velocity * dt;
-            i++;
+            live--;
+            positions[i] = positions[live];
+            velocities[i] = velocities[live];
+            ages[i] = ages[live];
+            lifetimes[i] = lifetimes[live];
+            sizes[i] = sizes[live];
+            colours[i] = colours[live];
         }
-        count = live;
+        return live;
     }
 
     private void Emission(float dt)
@@ -308,11 +381,10 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         var angle = (Direction + (SimulateInWorldSpace ? Transform.Rotation : 0f) + (random.Value - 0.5f) * Spread) * (MathF.PI / 180f);
         var (sin, cos) = MathF.SinCos(angle);
         var offset = EmitRadius > 0f ? RandomInDisc(random) * EmitRadius : Vector2.Zero;
-        ref var m = ref motions[i];
-        m.Position = (SimulateInWorldSpace ? Transform.Position2 : Vector2.Zero) + offset;
-        m.Velocity = new Vector2(cos, sin) * StartSpeed.Draw(random);
-        m.Age = 0f;
-        m.Lifetime = Math.Max(1e-3f, StartLifetime.Draw(random));
+        positions[i] = (SimulateInWorldSpace ? Transform.Position2 : Vector2.Zero) + offset;
+        velocities[i] = new Vector2(cos, sin) * StartSpeed.Draw(random);
+        ages[i] = 0f;
+        lifetimes[i] = Math.Max(1e-3f, StartLifetime.Draw(random));
         sizes[i] = Math.Max(0f, StartSize.Draw(random));
         colours[i] = startColours.Length == 1 ? startColours[0] : startColours[random.Range(0, startColours.Length)];
     }
@@ -326,16 +398,11 @@ public sealed class ParticleSystem : Renderer, IPoolReset
 
     private void Allocate(int capacity)
     {
-        Array.Resize(ref motions, capacity);
+        Array.Resize(ref positions, capacity);
+        Array.Resize(ref velocities, capacity);
+        Array.Resize(ref ages, capacity);
+        Array.Resize(ref lifetimes, capacity);
         Array.Resize(ref sizes, capacity);
         Array.Resize(ref colours, capacity);
-    }
-
-    private struct Motion
-    {
-        public Vector2 Position;
-        public Vector2 Velocity;
-        public float Age;
-        public float Lifetime;
     }
 }
