@@ -21,10 +21,9 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     private float duration = 5f;
     private int maxParticles = 1000;
 
-    private Vector2[] positions = [];
-    private Vector2[] velocities = [];
-    private float[] ages = [];
-    private float[] lifetimes = [];
+    // One block, capacity particles to a part: places (x, y), speeds (x, y), ages, lives.
+    private float[] motion = [];
+    private int capacity;
     private float[] sizes = [];
     private Colour[] colours = [];
     private int count;
@@ -104,7 +103,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         {
             maxParticles = Math.Max(0, value);
             if (count > maxParticles) count = maxParticles;
-            if (positions.Length > maxParticles) Allocate(maxParticles);
+            if (capacity > maxParticles) Allocate(maxParticles);
         }
     }
 
@@ -172,7 +171,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     public void Emit(int amount)
     {
         if (amount <= 0) return;
-        if (positions.Length < maxParticles) Allocate(maxParticles);
+        if (capacity < maxParticles) Allocate(maxParticles);
         for (var i = 0; i < amount && count < maxParticles; i++) Spawn();
         stopHandled = false;
         WakeUpdates();
@@ -182,10 +181,10 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     public Particle GetParticle(int index)
     {
         if ((uint)index >= (uint)count) throw new ArgumentOutOfRangeException(nameof(index), index, $"{count} particles are alive");
-        var age = ages[index];
-        var lifetime = lifetimes[index];
+        var age = Ages[index];
+        var lifetime = Lifetimes[index];
         var life = Math.Clamp(age / lifetime, 0f, 1f);
-        var position = SimulateInWorldSpace ? positions[index] : Transform.Position2 + positions[index];
+        var position = SimulateInWorldSpace ? Positions[index] : Transform.Position2 + Positions[index];
         var size = sizes[index] * (1f + (EndSizeScale - 1f) * life);
         var colour = EndColour is { } end ? Colour.Lerp(colours[index], end, life) : colours[index];
         if (FadeOut) colour = colour.WithAlpha(colour.Alpha * (1f - life));
@@ -204,7 +203,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     protected internal override void Awake()
     {
         // Sized while the object is being built, so the first burst in play allocates nothing.
-        if (positions.Length < maxParticles) Allocate(maxParticles);
+        if (capacity < maxParticles) Allocate(maxParticles);
         if (PlayOnAwake) Play();
     }
 
@@ -229,9 +228,10 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         if (live == 0) return;
         var pullY = -Gravity * GravityModifier * dt;
         var keep = Math.Clamp(1f - Drag * dt, 0f, 1f);
-        Move(MemoryMarshal.Cast<Vector2, float>(velocities.AsSpan(0, live)), MemoryMarshal.Cast<Vector2, float>(positions.AsSpan(0, live)), pullY, keep, dt);
-        Grow(ages.AsSpan(0, live), dt);
-        var first = FirstDead(ages.AsSpan(0, live), lifetimes.AsSpan(0, live));
+        var ages = Ages[..live];
+        Move(motion.AsSpan(2 * capacity, 2 * live), motion.AsSpan(0, 2 * live), pullY, keep, dt);
+        Grow(ages, dt);
+        var first = FirstDead(ages, Lifetimes[..live]);
         if (first < live) count = Bury(first, live);
     }
 
@@ -300,6 +300,10 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     /// </summary>
     private int Bury(int first, int live)
     {
+        var positions = Positions;
+        var velocities = Velocities;
+        var ages = Ages;
+        var lifetimes = Lifetimes;
         var i = first;
         while (i < live)
         {
@@ -381,10 +385,10 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         var angle = (Direction + (SimulateInWorldSpace ? Transform.Rotation : 0f) + (random.Value - 0.5f) * Spread) * (MathF.PI / 180f);
         var (sin, cos) = MathF.SinCos(angle);
         var offset = EmitRadius > 0f ? RandomInDisc(random) * EmitRadius : Vector2.Zero;
-        positions[i] = (SimulateInWorldSpace ? Transform.Position2 : Vector2.Zero) + offset;
-        velocities[i] = new Vector2(cos, sin) * StartSpeed.Draw(random);
-        ages[i] = 0f;
-        lifetimes[i] = Math.Max(1e-3f, StartLifetime.Draw(random));
+        Positions[i] = (SimulateInWorldSpace ? Transform.Position2 : Vector2.Zero) + offset;
+        Velocities[i] = new Vector2(cos, sin) * StartSpeed.Draw(random);
+        Ages[i] = 0f;
+        Lifetimes[i] = Math.Max(1e-3f, StartLifetime.Draw(random));
         sizes[i] = Math.Max(0f, StartSize.Draw(random));
         colours[i] = startColours.Length == 1 ? startColours[0] : startColours[random.Range(0, startColours.Length)];
     }
@@ -396,13 +400,26 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         return new Vector2(cos, sin) * radius;
     }
 
-    private void Allocate(int capacity)
+    private Span<Vector2> Positions => MemoryMarshal.Cast<float, Vector2>(motion.AsSpan(0, 2 * capacity));
+
+    private Span<Vector2> Velocities => MemoryMarshal.Cast<float, Vector2>(motion.AsSpan(2 * capacity, 2 * capacity));
+
+    private Span<float> Ages => motion.AsSpan(4 * capacity, capacity);
+
+    private Span<float> Lifetimes => motion.AsSpan(5 * capacity, capacity);
+
+    private void Allocate(int wanted)
     {
-        Array.Resize(ref positions, capacity);
-        Array.Resize(ref velocities, capacity);
-        Array.Resize(ref ages, capacity);
-        Array.Resize(ref lifetimes, capacity);
-        Array.Resize(ref sizes, capacity);
-        Array.Resize(ref colours, capacity);
+        var kept = Math.Min(count, wanted);
+        var moved = new float[6 * wanted];
+        // Places and speeds are two floats a particle, ages and lives one.
+        motion.AsSpan(0, 2 * kept).CopyTo(moved);
+        motion.AsSpan(2 * capacity, 2 * kept).CopyTo(moved.AsSpan(2 * wanted));
+        motion.AsSpan(4 * capacity, kept).CopyTo(moved.AsSpan(4 * wanted));
+        motion.AsSpan(5 * capacity, kept).CopyTo(moved.AsSpan(5 * wanted));
+        motion = moved;
+        capacity = wanted;
+        Array.Resize(ref sizes, wanted);
+        Array.Resize(ref colours, wanted);
     }
 }

@@ -283,4 +283,30 @@ public sealed class ParticleSystemTests
         Assert.Equal(Run(7), Run(7));
         Assert.NotEqual(Run(7), Run(8));
     }
+
+    [Fact]
+    public void Changing_the_room_keeps_the_first_particles_as_they_were()
+    {
+        var (test, system) = Effect(p =>
+        {
+            p.EmissionRate = 0f;
+            p.Looping = false;
+            p.AddBurst(0f, 20);
+            p.MaxParticles = 20;
+            p.StartLifetime = 5f;
+            p.StartSpeed = new FloatRange(1f, 5f);
+            p.GravityModifier = 1f;
+        });
+        test.Run(10);
+        var before = Enumerable.Range(0, 7).Select(system.GetParticle).ToList();
+
+        system.MaxParticles = 7;
+        Assert.Equal(before, Enumerable.Range(0, system.ParticleCount).Select(system.GetParticle));
+        system.MaxParticles = 30;
+        Assert.Equal(before, Enumerable.Range(0, system.ParticleCount).Select(system.GetParticle));
+
+        // Still moving on from where they were, each under the same pull.
+        test.Run(1);
+        Assert.All(Enumerable.Range(0, 7), i => Assert.True(system.GetParticle(i).Age > before[i].Age));
+    }
 }
