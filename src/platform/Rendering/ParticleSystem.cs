@@ -172,7 +172,7 @@ public sealed class ParticleSystem : Renderer, IPoolReset
     {
         if (amount <= 0) return;
         if (capacity < maxParticles) Allocate(maxParticles);
-        for (var i = 0; i < amount && count < maxParticles; i++) Spawn();
+        Spawn(amount);
         stopHandled = false;
         WakeUpdates();
     }
@@ -378,19 +378,41 @@ public sealed class ParticleSystem : Renderer, IPoolReset
         }
     }
 
-    private void Spawn()
+    /// <summary>
+    /// Makes up to <paramref name="amount"/> particles, drawing from the random source in the order
+    /// one particle at a time always has; what is the same for all of them is read once, since the
+    /// object's place and turn are worked out through its parents.
+    /// </summary>
+    private void Spawn(int amount)
     {
         var random = Game.Random;
-        var i = count++;
-        var angle = (Direction + (SimulateInWorldSpace ? Transform.Rotation : 0f) + (random.Value - 0.5f) * Spread) * (MathF.PI / 180f);
-        var (sin, cos) = MathF.SinCos(angle);
-        var offset = EmitRadius > 0f ? RandomInDisc(random) * EmitRadius : Vector2.Zero;
-        Positions[i] = (SimulateInWorldSpace ? Transform.Position2 : Vector2.Zero) + offset;
-        Velocities[i] = new Vector2(cos, sin) * StartSpeed.Draw(random);
-        Ages[i] = 0f;
-        Lifetimes[i] = Math.Max(1e-3f, StartLifetime.Draw(random));
-        sizes[i] = Math.Max(0f, StartSize.Draw(random));
-        colours[i] = startColours.Length == 1 ? startColours[0] : startColours[random.Range(0, startColours.Length)];
+        var worldSpace = SimulateInWorldSpace;
+        var heading = Direction + (worldSpace ? Transform.Rotation : 0f);
+        var spread = Spread;
+        var radius = EmitRadius;
+        var origin = worldSpace ? Transform.Position2 : Vector2.Zero;
+        var speed = StartSpeed;
+        var lifetime = StartLifetime;
+        var size = StartSize;
+        var palette = startColours;
+        var positions = Positions;
+        var velocities = Velocities;
+        var ages = Ages;
+        var lifetimes = Lifetimes;
+        var end = count + Math.Min(amount, Math.Max(0, maxParticles - count));
+        for (var i = count; i < end; i++)
+        {
+            var angle = (heading + (random.Value - 0.5f) * spread) * (MathF.PI / 180f);
+            var (sin, cos) = MathF.SinCos(angle);
+            var offset = radius > 0f ? RandomInDisc(random) * radius : Vector2.Zero;
+            positions[i] = origin + offset;
+            velocities[i] = new Vector2(cos, sin) * speed.Draw(random);
+            ages[i] = 0f;
+            lifetimes[i] = Math.Max(1e-3f, lifetime.Draw(random));
+            sizes[i] = Math.Max(0f, size.Draw(random));
+            colours[i] = palette.Length == 1 ? palette[0] : palette[random.Range(0, palette.Length)];
+        }
+        count = Math.Max(count, end);
     }
 
     private static Vector2 RandomInDisc(GameRandom random)
