@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorbly.Platform;
 
 /// <summary>
@@ -53,10 +55,12 @@ internal sealed class UiTreeShape
     {
         into.Clear();
         if (frames.Length < entries.Count) frames = new UiTree.Frame[Math.Max(entries.Count, 2 * frames.Length)];
+        // By reference: an entry is a dozen fields, copied out for every object of every frame otherwise.
+        var all = CollectionsMarshal.AsSpan(entries);
         var i = 0;
-        while (i < entries.Count)
+        while (i < all.Length)
         {
-            var e = entries[i];
+            ref readonly var e = ref all[i];
             var parent = e.Parent == NoParent ? roots[e.Root] : frames[e.Parent];
             if (!UiTree.Compose(e.Canvas, e.Rect, e.Animator, e.Button, e.TakesPointer, e.Layout, parent, into, out var frame))
             {
