@@ -135,7 +135,7 @@ internal sealed class Lifecycle(Game game)
         obj.IsDestroyed = true;
         // Only its own tree goes, and each updating component in it says so below.
         HierarchyVersion++;
-        game.Interface.Invalidate();
+        game.Interface.Going(obj);
         doomedObjects.Add(obj);
         var list = obj.Components;
         for (var i = 0; i < list.Count; i++) MarkDestroyed(list[i], fromObject: true);
@@ -148,7 +148,8 @@ internal sealed class Lifecycle(Game game)
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
         if (component.Traits.HasUpdate) updateSetVersion++;
-        game.Interface.Invalidate();
+        // Going with its object, the object's going has told the tree already.
+        if (!fromObject) game.Interface.Going(component.SceneObject);
         if (!fromObject) doomedComponents.Add(component);
         game.Scheduler.Forget(component);
         component.OnMarkedForDestroy();

@@ -51,6 +51,32 @@ public sealed class UiTreeCache
     /// <summary>Something the tree is made of changed: the next reader works it out again.</summary>
     public void Invalidate() => version++;
 
+    /// <summary>
+    /// An object or one of its components is being destroyed. Only what is under one of the
+    /// canvases the tree was built from, or holds one, is in the tree: a spent effect or a
+    /// collected pickup going leaves it as it is. A tree already out of date is worked out from
+    /// scratch by its next reader anyway.
+    /// </summary>
+    internal void Going(SceneObject obj)
+    {
+        if (builtVersion == version && !Holds(obj)) return;
+        version++;
+    }
+
+    private bool Holds(SceneObject obj)
+    {
+        var transform = obj.Transform;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var root = canvases[i].Transform;
+            for (var t = transform; t is not null; t = t.Parent)
+                if (t == root) return true;
+            for (var t = root.Parent; t is not null; t = t.Parent)
+                if (t == transform) return true;
+        }
+        return false;
+    }
+
     /// <summary>Only how something looks changed: the next reader composes the kept shape's nodes again.</summary>
     public void LookChanged() => lookVersion++;
 

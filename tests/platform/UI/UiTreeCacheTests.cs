@@ -59,6 +59,46 @@ public sealed class UiTreeCacheTests
         Assert.Equal(settled, ui.Game.Interface.Rebuilds);
     }
 
+    [Theory]
+    [InlineData("the plain object holding it")]
+    [InlineData("the canvas itself")]
+    public void A_canvas_going_takes_its_nodes_with_it(string going)
+    {
+        var (ui, _) = Scene();
+        var (holder, canvas) = Held(ui);
+        Assert.Contains(ui.Game.Interface.Nodes, n => n.Object.Name == "Held Node");
+
+        if (going == "the canvas itself") ui.Game.Destroy(canvas);
+        else ui.Game.Destroy(holder);
+        ui.Run();
+
+        var fresh = new List<UiNode>();
+        UiTree.Collect(ui.Game, fresh);
+        Assert.Equal(fresh, ui.Game.Interface.Nodes);
+        Assert.DoesNotContain(ui.Game.Interface.Nodes, n => n.Object.Name == "Held Node");
+    }
+
+    [Fact]
+    public void An_object_outside_every_canvas_going_keeps_the_tree()
+    {
+        var (ui, _) = Scene();
+        var effect = ui.Game.CreateObject("Effect");
+        ui.Game.CreateObject("Spark", effect.Transform).AddComponent<Animator>();
+        var loose = ui.Game.CreateObject("Loose").AddComponent<Animator>();
+        ui.Run();
+        _ = ui.Game.Interface.Nodes;
+        var walks = ui.Game.Interface.Walks;
+
+        ui.Game.Destroy(effect);
+        ui.Game.Destroy(loose);
+        ui.Run(2);
+
+        Assert.Equal(walks, ui.Game.Interface.Walks);
+        var fresh = new List<UiNode>();
+        UiTree.Collect(ui.Game, fresh);
+        Assert.Equal(fresh, ui.Game.Interface.Nodes);
+    }
+
     private static (UiFixture Ui, FixtureScene Scene) Scene()
     {
         var ui = new UiFixture();
@@ -126,6 +166,19 @@ public sealed class UiTreeCacheTests
                 break;
             default: throw new ArgumentException(change);
         }
+    }
+
+    /// <summary>A second canvas with a node, on a child of a plain object.</summary>
+    private static (SceneObject Holder, Canvas Canvas) Held(UiFixture ui)
+    {
+        var holder = ui.Game.CreateObject("Holder");
+        var held = ui.Game.CreateObject("Held", holder.Transform);
+        var canvas = held.AddComponent<Canvas>(c => c.SortOrder = 3);
+        ui.Rect("Held Node", r => r.Place(UiAnchor.TopLeft, new Vector2(5f, 5f), new Vector2(10f, 10f)), held);
+        // Built into the kept tree before it goes.
+        ui.Run();
+        _ = ui.Game.Interface.Nodes;
+        return (holder, canvas);
     }
 
     /// <summary>A change that makes the next reader walk the whole tree again.</summary>
