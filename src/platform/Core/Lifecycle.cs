@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorbly.Platform;
 
 /// <summary>
@@ -39,6 +41,12 @@ internal sealed class Lifecycle(Game game)
     private readonly List<SceneObject> doomedObjects = [];
     private readonly List<Component> doomedComponents = [];
     private readonly List<Component> wakeQueue = [];
+    // What the components destroyed since the last free could be found in besides the full list:
+    // a level's finish frees a handful of started objects, and walking the hundreds of hidden,
+    // unstarted interface components (or every updating one) to find none of them is wasted.
+    private bool freeingUpdating;
+    private bool freeingFixedUpdating;
+    private bool freeingUnstarted;
     // Asleep until the next frame a key or the pointer is pressed (see Component.SleepUntilPressed).
     private readonly List<Component> pressWaiters = [];
     private int buildDepth;
@@ -147,7 +155,14 @@ internal sealed class Lifecycle(Game game)
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
-        if (component.Traits.HasUpdate) updateSetVersion++;
+        if (component.Traits.HasUpdate)
+        {
+            updateSetVersion++;
+            freeingUpdating = true;
+        }
+        if (component.Traits.HasFixedUpdate) freeingFixedUpdating = true;
+        // A destroyed component never starts, so one started now is in no list of those waiting.
+        if (!component.Started) freeingUnstarted = true;
         game.Interface.Invalidate();
         if (!fromObject) doomedComponents.Add(component);
         game.Scheduler.Forget(component);
@@ -393,16 +408,42 @@ internal sealed class Lifecycle(Game game)
         }
         doomedObjects.Clear();
         doomedComponents.Clear();
-        objects.RemoveAll(static o => o.IsFreed);
-        components.RemoveAll(static c => c.IsDestroyed);
-        if (updating.RemoveAll(static c => c.IsDestroyed) > 0)
+        RemoveFreed(objects);
+        RemoveDestroyed(components);
+        if (freeingUpdating && RemoveDestroyed(updating) > 0)
         {
             for (var i = 0; i < updating.Count; i++) updating[i].UpdateSlot = i;
             updateSetVersion++;
         }
-        fixedUpdating.RemoveAll(static c => c.IsDestroyed);
-        unstarted.RemoveAll(static c => c.IsDestroyed);
-        pressWaiters.RemoveAll(static c => c.IsDestroyed);
+        if (freeingFixedUpdating) RemoveDestroyed(fixedUpdating);
+        if (freeingUnstarted) RemoveDestroyed(unstarted);
+        // An OnDisable or OnDestroy above may have put its component to sleep until a press.
+        if (pressWaiters.Count > 0) RemoveDestroyed(pressWaiters);
+        freeingUpdating = freeingFixedUpdating = freeingUnstarted = false;
+    }
+
+    // In place and in order, without a predicate call per entry: the full lists hold every
+    // object and component of the scene, and are walked in every frame something is freed.
+    private static int RemoveDestroyed(List<Component> list)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        while (kept < span.Length && !span[kept].IsDestroyed) kept++;
+        for (var i = kept + 1; i < span.Length; i++)
+            if (!span[i].IsDestroyed) span[kept++] = span[i];
+        var removed = span.Length - kept;
+        if (removed > 0) list.RemoveRange(kept, removed);
+        return removed;
+    }
+
+    private static void RemoveFreed(List<SceneObject> list)
+    {
+        var span = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        while (kept < span.Length && !span[kept].IsFreed) kept++;
+        for (var i = kept + 1; i < span.Length; i++)
+            if (!span[i].IsFreed) span[kept++] = span[i];
+        if (kept < span.Length) list.RemoveRange(kept, span.Length - kept);
     }
 
     private void Retire(Component c)
