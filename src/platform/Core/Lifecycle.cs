@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Vorbly.Platform;
 
 /// <summary>
@@ -41,9 +39,9 @@ internal sealed class Lifecycle(Game game)
     private readonly List<SceneObject> doomedObjects = [];
     private readonly List<Component> doomedComponents = [];
     private readonly List<Component> wakeQueue = [];
-    // What the components destroyed since the last free could be found in besides the full list:
-    // a level's finish frees a handful of started objects, and walking the hundreds of hidden,
-    // unstarted interface components (or every updating one) to find none of them is wasted.
+    // Which of the smaller lists the components destroyed since the last free can be in: a level's
+    // finish frees a handful of started objects, and a walk over the hidden panels' unstarted
+    // components (or the steppers) would find none of them.
     private bool freeingUpdating;
     private bool freeingFixedUpdating;
     private bool freeingUnstarted;
@@ -408,42 +406,18 @@ internal sealed class Lifecycle(Game game)
         }
         doomedObjects.Clear();
         doomedComponents.Clear();
-        RemoveFreed(objects);
-        RemoveDestroyed(components);
-        if (freeingUpdating && RemoveDestroyed(updating) > 0)
+        objects.RemoveAll(static o => o.IsFreed);
+        components.RemoveAll(static c => c.IsDestroyed);
+        if (freeingUpdating && updating.RemoveAll(static c => c.IsDestroyed) > 0)
         {
             for (var i = 0; i < updating.Count; i++) updating[i].UpdateSlot = i;
             updateSetVersion++;
         }
-        if (freeingFixedUpdating) RemoveDestroyed(fixedUpdating);
-        if (freeingUnstarted) RemoveDestroyed(unstarted);
+        if (freeingFixedUpdating) fixedUpdating.RemoveAll(static c => c.IsDestroyed);
+        if (freeingUnstarted) unstarted.RemoveAll(static c => c.IsDestroyed);
         // An OnDisable or OnDestroy above may have put its component to sleep until a press.
-        if (pressWaiters.Count > 0) RemoveDestroyed(pressWaiters);
+        if (pressWaiters.Count > 0) pressWaiters.RemoveAll(static c => c.IsDestroyed);
         freeingUpdating = freeingFixedUpdating = freeingUnstarted = false;
-    }
-
-    // In place and in order, without a predicate call per entry: the full lists hold every
-    // object and component of the scene, and are walked in every frame something is freed.
-    private static int RemoveDestroyed(List<Component> list)
-    {
-        var span = CollectionsMarshal.AsSpan(list);
-        var kept = 0;
-        while (kept < span.Length && !span[kept].IsDestroyed) kept++;
-        for (var i = kept + 1; i < span.Length; i++)
-            if (!span[i].IsDestroyed) span[kept++] = span[i];
-        var removed = span.Length - kept;
-        if (removed > 0) list.RemoveRange(kept, removed);
-        return removed;
-    }
-
-    private static void RemoveFreed(List<SceneObject> list)
-    {
-        var span = CollectionsMarshal.AsSpan(list);
-        var kept = 0;
-        while (kept < span.Length && !span[kept].IsFreed) kept++;
-        for (var i = kept + 1; i < span.Length; i++)
-            if (!span[i].IsFreed) span[kept++] = span[i];
-        if (kept < span.Length) list.RemoveRange(kept, span.Length - kept);
     }
 
     private void Retire(Component c)
