@@ -39,6 +39,12 @@ internal sealed class Lifecycle(Game game)
     private readonly List<SceneObject> doomedObjects = [];
     private readonly List<Component> doomedComponents = [];
     private readonly List<Component> wakeQueue = [];
+    // Which of the smaller lists the components destroyed since the last free can be in: a level's
+    // finish frees a handful of started objects, and a walk over the hidden panels' unstarted
+    // components (or the steppers) would find none of them.
+    private bool freeingUpdating;
+    private bool freeingFixedUpdating;
+    private bool freeingUnstarted;
     // Asleep until the next frame a key or the pointer is pressed (see Component.SleepUntilPressed).
     private readonly List<Component> pressWaiters = [];
     private int buildDepth;
@@ -147,7 +153,14 @@ internal sealed class Lifecycle(Game game)
     {
         if (component.IsDestroyed) return;
         component.IsDestroyed = true;
-        if (component.Traits.HasUpdate) updateSetVersion++;
+        if (component.Traits.HasUpdate)
+        {
+            updateSetVersion++;
+            freeingUpdating = true;
+        }
+        if (component.Traits.HasFixedUpdate) freeingFixedUpdating = true;
+        // A destroyed component never starts, so one started now is in no list of those waiting.
+        if (!component.Started) freeingUnstarted = true;
         // Going with its object, the object's going has told the tree already.
         if (!fromObject) game.Interface.Going(component.SceneObject);
         if (!fromObject) doomedComponents.Add(component);
@@ -396,14 +409,16 @@ internal sealed class Lifecycle(Game game)
         doomedComponents.Clear();
         objects.RemoveAll(static o => o.IsFreed);
         components.RemoveAll(static c => c.IsDestroyed);
-        if (updating.RemoveAll(static c => c.IsDestroyed) > 0)
+        if (freeingUpdating && updating.RemoveAll(static c => c.IsDestroyed) > 0)
         {
             for (var i = 0; i < updating.Count; i++) updating[i].UpdateSlot = i;
             updateSetVersion++;
         }
-        fixedUpdating.RemoveAll(static c => c.IsDestroyed);
-        unstarted.RemoveAll(static c => c.IsDestroyed);
-        pressWaiters.RemoveAll(static c => c.IsDestroyed);
+        if (freeingFixedUpdating) fixedUpdating.RemoveAll(static c => c.IsDestroyed);
+        if (freeingUnstarted) unstarted.RemoveAll(static c => c.IsDestroyed);
+        // An OnDisable or OnDestroy above may have put its component to sleep until a press.
+        if (pressWaiters.Count > 0) pressWaiters.RemoveAll(static c => c.IsDestroyed);
+        freeingUpdating = freeingFixedUpdating = freeingUnstarted = false;
     }
 
     private void Retire(Component c)

@@ -185,10 +185,16 @@ public abstract class Collider : Component, IBodyOwner
 
     private void Unbind()
     {
-        Shape?.Remove();
+        // A body of its own holds this shape alone, and going takes the shape's fixtures with it:
+        // taking them off first would have Aether drop every contact and proxy of the fixtures,
+        // and work out the body's mass, only to drop the body straight after.
+        if (ownBody is not null)
+        {
+            ownBody.Remove();
+            ownBody = null;
+        }
+        else Shape?.Remove();
         Shape = null;
-        ownBody?.Remove();
-        ownBody = null;
         AttachedRigidbody?.Detach(this);
         AttachedRigidbody = null;
     }

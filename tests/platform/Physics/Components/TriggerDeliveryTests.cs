@@ -58,6 +58,53 @@ public class TriggerDeliveryTests
         Assert.Equal(heardBefore, riderLog.Triggers.Count);
     }
 
+    // A static area is a body of its own: it goes with its body, from inside the step (a pickup
+    // taken as it is touched) or between frames.
+    [Theory]
+    [InlineData("destroyed", false)]
+    [InlineData("collider destroyed", false)]
+    [InlineData("destroyed", true)]
+    [InlineData("collider destroyed", true)]
+    public void An_area_that_goes_with_a_rider_inside_tells_it_exit_once_and_nothing_more(string how, bool fromItsEnter)
+    {
+        var test = new TestGame();
+        test.Game.Physics.Gravity = Vector2.Zero;
+        var area = PhysicsScenes.Box(test.Game, Vector2.Zero, new Vector2(2f, 2f), trigger: true, name: "Area");
+        var rider = PhysicsScenes.Ball(test.Game, Vector2.Zero, name: "Rider");
+        void Go()
+        {
+            if (how == "destroyed") test.Game.Destroy(area);
+            else test.Game.Destroy(area.GetComponent<Collider>()!);
+        }
+        if (fromItsEnter) rider.Log().OnTrigger = _ => Go();
+        test.Run(10);
+        if (!fromItsEnter) Go();
+        test.Run(10);
+
+        Assert.Equal(["enter", "exit"], rider.Log().TriggerKinds.Where(k => k != "stay"));
+        Assert.Equal("exit", rider.Log().Triggers[^1].Kind);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_floor_that_goes_under_a_ball_lets_it_fall(bool fromTheTouch)
+    {
+        var test = new TestGame();
+        var floor = PhysicsScenes.Box(test.Game, Vector2.Zero, new Vector2(4f, 0.5f), name: "Floor");
+        var ball = PhysicsScenes.Ball(test.Game, new Vector2(0f, 1f));
+        if (fromTheTouch) ball.Log().OnCollision = _ => test.Game.Destroy(floor);
+        test.RunSeconds(1);
+        if (!fromTheTouch)
+        {
+            Assert.InRange(ball.Transform.Position.Y, 0.4f, 0.6f);
+            test.Game.Destroy(floor);
+        }
+        test.RunSeconds(1);
+
+        Assert.True(ball.Transform.Position.Y < -2f, $"the ball fell through where the floor was: {ball.Transform.Position.Y}");
+    }
+
     [Fact]
     public void A_collider_switched_back_on_inside_an_area_enters_it_again()
     {
