@@ -66,7 +66,7 @@ internal sealed class PreferenceWriter : IWriteBehindQueue, IDisposable
             }
         }
         // Full: the saver waits for room, and the thread must not wait for its round meanwhile.
-        WakeWriter();
+        thread.WakeFor(this);
         lock (gate)
         {
             while (queue.Count >= Capacity && fault is null) Monitor.Wait(gate);
@@ -78,7 +78,7 @@ internal sealed class PreferenceWriter : IWriteBehindQueue, IDisposable
     /// <summary>Waits until every batch handed over so far has been committed or refused.</summary>
     public void Flush()
     {
-        WakeWriter();
+        thread.WakeFor(this);
         lock (gate)
         {
             var target = handedOver;
@@ -95,9 +95,7 @@ internal sealed class PreferenceWriter : IWriteBehindQueue, IDisposable
             closing = true;
         }
         AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
-        thread.Remove(this);
-        // Closing is no time to wait for the thread's next round: what is left is written here.
-        WriteAll();
+        thread.Leave(this);
         lock (writing)
         {
             // What the disk still refuses gets one last try.
@@ -144,22 +142,10 @@ internal sealed class PreferenceWriter : IWriteBehindQueue, IDisposable
         }
     }
 
-    // Someone is about to wait for the writes: the thread looks now, or, once it has stopped, the
-    // caller writes them itself.
-    private void WakeWriter()
-    {
-        if (!thread.Wake()) WriteAll();
-    }
-
     private void HandOver(PendingChanges changes)
     {
         queue.Enqueue(changes);
         handedOver++;
-    }
-
-    private void WriteAll()
-    {
-        while (WriteNext()) { }
     }
 
     /// <summary>Writes everything held; a refusal keeps it held and says why.</summary>
@@ -181,7 +167,7 @@ internal sealed class PreferenceWriter : IWriteBehindQueue, IDisposable
     // At exit there is no one left to tell of a fault; what could be written has been.
     private void FlushQuietly()
     {
-        WakeWriter();
+        thread.WakeFor(this);
         lock (gate)
         {
             var target = handedOver;

@@ -39,6 +39,25 @@ public sealed class WriteBehindThread : IDisposable
         lock (gate) queues = [.. queues.Where(q => q != queue)];
     }
 
+    /// <summary>
+    /// Takes <paramref name="queue"/> off the rounds and writes what it still holds on the caller's
+    /// thread: closing is no time to wait for the thread's next round.
+    /// </summary>
+    public void Leave(IWriteBehindQueue queue)
+    {
+        Remove(queue);
+        Drain(queue);
+    }
+
+    /// <summary>
+    /// Someone is about to wait for <paramref name="queue"/>'s writes: the thread looks now, or, once
+    /// it has stopped, the caller writes them itself.
+    /// </summary>
+    public void WakeFor(IWriteBehindQueue queue)
+    {
+        if (!Wake()) Drain(queue);
+    }
+
     /// <summary>Makes the thread look at its queues now; false once it has stopped, when the caller must write for itself.</summary>
     public bool Wake()
     {
@@ -76,10 +95,14 @@ public sealed class WriteBehindThread : IDisposable
                 last = closing;
                 round = queues;
             }
-            foreach (var queue in round)
-                while (queue.WriteNext()) { }
+            foreach (var queue in round) Drain(queue);
             if (last) return;
         }
+    }
+
+    private static void Drain(IWriteBehindQueue queue)
+    {
+        while (queue.WriteNext()) { }
     }
 }
 

@@ -70,8 +70,7 @@ internal sealed class GhostShelfWriter : IWriteBehindQueue, IDisposable
     /// <summary>Waits until every write handed over so far is on disk or refused.</summary>
     public void Flush()
     {
-        // The thread looks now, or, once it has stopped, the caller writes for itself.
-        if (!thread.Wake()) WriteAll();
+        thread.WakeFor(this);
         lock (gate)
         {
             while (queue.Count > 0) Monitor.Wait(gate);
@@ -86,9 +85,7 @@ internal sealed class GhostShelfWriter : IWriteBehindQueue, IDisposable
             closing = true;
         }
         AppDomain.CurrentDomain.ProcessExit -= flushAtExit;
-        thread.Remove(this);
-        // Closing is no time to wait for the thread's next round: what is left is written here.
-        WriteAll();
+        thread.Leave(this);
         if (ownsThread) thread.Dispose();
     }
 
@@ -128,10 +125,5 @@ internal sealed class GhostShelfWriter : IWriteBehindQueue, IDisposable
             }
             return true;
         }
-    }
-
-    private void WriteAll()
-    {
-        while (WriteNext()) { }
     }
 }
