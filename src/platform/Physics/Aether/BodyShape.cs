@@ -224,8 +224,6 @@ internal abstract class BodyShape
             IsSensor = isTrigger,
             Tag = this,
         };
-        // A turn the body kept back while only circles round its origin were on it matters to this one.
-        Body.SettleHeldTurn();
         Body.Native.Add(fixture);
         // Aether re-filters contacts when these change, which needs the fixture on its body first.
         var category = FilterCategory;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -24,8 +23,6 @@ internal sealed class PhysicsBody
     private float linearDamping;
     private float angularDamping;
     private float? mass;
-    // A turn (radians) kept here instead of in Aether; see TurnWithoutMoving.
-    private float? heldTurn;
 
     internal PhysicsBody(PhysicsWorld world, BodyType type, Vector2 position, float angleDegrees)
     {
@@ -82,7 +79,6 @@ internal sealed class PhysicsBody
             type = value;
             world.Run(() =>
             {
-                SettleHeldTurn();
                 body.BodyType = ToAether(value);
                 world.TypeChanged(this);
                 ApplyGravityMode();
@@ -111,7 +107,7 @@ internal sealed class PhysicsBody
     public Vector2 Position => body.Position.ToNumerics();
 
     /// <summary>Rotation about z, degrees.</summary>
-    public float Angle => AetherVectors.ToDegrees(heldTurn ?? body.Rotation);
+    public float Angle => AetherVectors.ToDegrees(body.Rotation);
 
     public Vector2 Velocity
     {
@@ -237,48 +233,10 @@ internal sealed class PhysicsBody
         if (IsRemoved) return;
         NowOrAfterStep((position, angleDegrees), static (b, pose) =>
         {
-            var at = pose.position.ToAether();
-            var turn = AetherVectors.ToRadians(pose.angleDegrees);
-            if (b.TurnWithoutMoving(at, turn)) return;
-            b.heldTurn = null;
-            b.body.SetTransform(at, turn);
+            b.body.SetTransform(pose.position.ToAether(), AetherVectors.ToRadians(pose.angleDegrees));
             b.body.Awake = true;
         });
     }
-
-    /// <summary>Hands a turn kept back from Aether over to it, before anything the angle matters to comes.</summary>
-    internal void SettleHeldTurn()
-    {
-        if (heldTurn is not { } turn) return;
-        heldTurn = null;
-        if (body.World is null) return;
-        // The circles' boxes are the same at any angle, so this moves no proxy and leaves no pair to find.
-        var at = body.Position;
-        body.SetTransformIgnoreContacts(ref at, turn);
-    }
-
-    // A still body made of circles round its origin is the same body at any angle: contacts,
-    // queries, triggers and the sweep see only its circles' centres, which the turn leaves where
-    // they were. Game code turning one every frame (a spinning star) would otherwise cost Aether a
-    // fresh pose and a broad-phase update each step for nothing, so the turn is kept here (the
-    // angle still reads back) and given to Aether only when it starts to matter: a shape added, a
-    // type changed. The pair search Aether runs after every pose it is given still runs, so pairs
-    // waiting in its broad phase are made when they would have been.
-    private bool TurnWithoutMoving(AVector2 at, float turn)
-    {
-        if (body.BodyType != AetherBodyType.Static || !SameBits(at, body.Position)) return false;
-        var fixtures = body.FixtureList;
-        for (var i = 0; i < fixtures.Count; i++)
-            if (fixtures[i].Shape is not CircleShape circle || circle.Position != AVector2.Zero) return false;
-        heldTurn = turn;
-        world.FindNewContacts();
-        body.Awake = true;
-        return true;
-    }
-
-    private static bool SameBits(AVector2 a, AVector2 b) =>
-        BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X)
-        && BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y);
 
     public void AddImpulse(Vector2 impulse)
     {

@@ -156,13 +156,6 @@ internal sealed class PhysicsWorld
     /// <summary>A shape became a trigger: the trigger pass looks around it from now on.</summary>
     internal void TriggerSet(BodyShape shape) => triggers.Watch(shape);
 
-    /// <summary>Pairs up whatever moved in the broad phase since the last search: what Aether does after a body is given a pose.</summary>
-    internal void FindNewContacts()
-    {
-        var manager = world.ContactManager;
-        manager.BroadPhase.UpdatePairs(manager.OnBroadphaseCollision);
-    }
-
     internal void Forget(PhysicsBody body)
     {
         bodies.Remove(body);
